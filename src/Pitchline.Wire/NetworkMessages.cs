@@ -15,7 +15,10 @@ public static class NetworkMessages
 
     public static string AcceptInvite() => N + WireProtocol.NM_AcceptInvite;
 
-    public static string FoundMatch(PlayerDataMessage opponent) => N + WireProtocol.NM_FoundMatch + opponent.ToJson();
+    public static string FoundMatch(PlayerDataMessage opponent) => FoundMatch(opponent.ToJson());
+
+    /// <summary>For a profile already serialized once, as the server keeps it for pairing.</summary>
+    public static string FoundMatch(string opponentJson) => N + WireProtocol.NM_FoundMatch + opponentJson;
 
     public static string StartMatch(int team) => N + WireProtocol.NM_StartMatch + WireNumbers.Integer(team);
 

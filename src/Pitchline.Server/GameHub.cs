@@ -1,0 +1,353 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.WebSockets;
+using System.Text;
+using Pitchline.Wire;
+
+namespace Pitchline.Server;
+
+/// <summary>A game-server connection and what the hub knows about it.</summary>
+internal sealed class GameClient(Peer peer)
+{
+    public Peer Peer { get; } = peer;
+
+    /// <summary>The player's profile as last sent in "pg", re-serialized so only known keys reach the opponent.</summary>
+    public PlayerDataMessage? Data { get; set; }
+    public string DataJson { get; set; } = "";
+    public string FriendCode { get; set; } = "";
+
+    /// <summary>Read without the hub's lock on every game frame, hence volatile.</summary>
+    private volatile GameClient? _partner;
+    public GameClient? Partner { get => _partner; set => _partner = value; }
+
+    /// <summary>Set once paired: a connection hosts one match, and the server closes it when the partner leaves.</summary>
+    public bool Matched { get; set; }
+    public LinkedListNode<GameClient>? PoolNode { get; set; }
+    public GameClient? Inviting { get; set; }
+    public GameClient? InvitedBy { get; set; }
+    public bool Gone { get; set; }
+
+    public bool Available => !Gone && !Matched && !Peer.IsClosing;
+}
+
+/// <summary>
+/// Pairing, invitations and relay. Pairing state changes under one lock, which keeps "nh" and "ns" of a match in
+/// order on both sides; the relay of "g" frames only reads the partner reference and takes no lock.
+/// </summary>
+internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogger<GameHub> log)
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    private readonly object _gate = new();
+    private readonly ConcurrentDictionary<long, GameClient> _clients = new();
+    private readonly LinkedList<GameClient> _pool = new();
+    private readonly Dictionary<string, GameClient> _byFriendCode = new(StringComparer.Ordinal);
+    private int _players;
+    private volatile bool _shuttingDown;
+
+    /// <summary>Connections that have introduced themselves with their player data.</summary>
+    public int PlayerCount => Volatile.Read(ref _players);
+
+    public int ConnectionCount => _clients.Count;
+
+    public LimitSettings Limits => limits;
+
+    public ILogger Log => log;
+
+    public GameClient Connected(Peer peer)
+    {
+        var client = new GameClient(peer);
+        _clients[peer.Id] = client;
+        if (_shuttingDown)
+        {
+            peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.EndpointUnavailable, "shutting down");
+            return client;
+        }
+        if (!string.IsNullOrEmpty(settings.Version))
+            peer.Send(NetworkMessages.AppVersion(settings.Version));
+        return client;
+    }
+
+    public void Disconnected(GameClient client)
+    {
+        lock (_gate)
+        {
+            client.Gone = true;
+            _clients.TryRemove(client.Peer.Id, out _);
+            LeavePool(client);
+            if (client.FriendCode.Length > 0 && _byFriendCode.TryGetValue(client.FriendCode, out var holder) && holder == client)
+                _byFriendCode.Remove(client.FriendCode);
+            if (client.Data is not null)
+                Interlocked.Decrement(ref _players);
+            client.Inviting = null;
+            client.InvitedBy = null;
+
+            var partner = client.Partner;
+            client.Partner = null;
+            if (partner is not null)
+            {
+                partner.Partner = null;
+                // The partner's match is over; it expects the close that follows "nd".
+                if (!_shuttingDown)
+                    partner.Peer.CloseAfter(NetworkMessages.OtherDisconnected(), WebSocketCloseStatus.NormalClosure,
+                        "partner left");
+            }
+        }
+    }
+
+    public ValueTask OnFrame(GameClient client, ReadOnlyMemory<byte> frame, bool isText)
+    {
+        var bytes = frame.Span;
+        if (!isText)
+        {
+            client.Peer.Reject("binary frame");
+            return ValueTask.CompletedTask;
+        }
+        if (bytes.Length == 0)
+        {
+            client.Peer.Reject("empty frame");
+            return ValueTask.CompletedTask;
+        }
+
+        // Game frames go to the partner byte for byte, without decoding.
+        if (bytes[0] == WireProtocol.GameChannelByte)
+        {
+            var partner = client.Partner;
+            if (partner is null)
+                client.Peer.Reject("game frame outside a match");
+            else
+                partner.Peer.Send(bytes);
+            return ValueTask.CompletedTask;
+        }
+
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            client.Peer.Reject("frame is not UTF-8 text");
+            return ValueTask.CompletedTask;
+        }
+
+        if (text[0] == '{')
+        {
+            OnLobbyJson(client, text);
+            return ValueTask.CompletedTask;
+        }
+
+        var parsed = WireFrame.Parse(text);
+        switch (parsed.Channel, parsed.Letter)
+        {
+            case (WireProtocol.MSG_PlayerData, WireProtocol.PM_GeneralPlayerData):
+                OnPlayerData(client, parsed.Payload);
+                break;
+            case (WireProtocol.MSG_Network, WireProtocol.NM_FindMatch):
+                FindMatch(client);
+                break;
+            case (WireProtocol.MSG_Network, WireProtocol.NM_InviteFriend):
+                Invite(client, parsed.Payload);
+                break;
+            case (WireProtocol.MSG_Network, WireProtocol.NM_AcceptInvite):
+                Accept(client);
+                break;
+            default:
+                client.Peer.Reject($"unknown frame \"{Shorten(text)}\"");
+                break;
+        }
+        return ValueTask.CompletedTask;
+    }
+
+    private void OnLobbyJson(GameClient client, string text)
+    {
+        if (!ServerMessage.TryParse(text, out var message, out var error))
+        {
+            client.Peer.Reject($"lobby JSON does not parse: {error}");
+            return;
+        }
+        switch (message.t)
+        {
+            case PresenceMessages.InvitePlayer:
+                // The id a player list would show is the friend code, so this is the same invitation as "ni".
+                Invite(client, message.d);
+                break;
+            case PresenceMessages.GetAllPlayers:
+                // No client reads a reply, and a roster of everyone online is not something to hand out.
+                log.LogDebug("{Peer} asked for the player list; not answered", client.Peer.Name);
+                break;
+            default:
+                client.Peer.Reject($"unknown lobby message \"{Shorten(message.t)}\"");
+                break;
+        }
+    }
+
+    private void OnPlayerData(GameClient client, string json)
+    {
+        if (!PlayerDataMessage.TryParse(json, out var data, out var error))
+        {
+            client.Peer.Reject($"player data does not parse: {error}");
+            return;
+        }
+        lock (_gate)
+        {
+            if (client.Gone)
+                return;
+            if (client.Data is null)
+                Interlocked.Increment(ref _players);
+            client.Data = data;
+            client.DataJson = data.ToJson();
+
+            var code = FriendCodeOf(data);
+            if (code == client.FriendCode)
+                return;
+            if (client.FriendCode.Length > 0 && _byFriendCode.TryGetValue(client.FriendCode, out var old) && old == client)
+                _byFriendCode.Remove(client.FriendCode);
+            client.FriendCode = code;
+            if (code.Length == 0)
+                return;
+            // The newest connection takes the code, so a player who reconnects is reachable before the old
+            // connection has timed out.
+            if (_byFriendCode.TryGetValue(code, out var previous) && previous != client)
+                log.LogInformation("Friend code {Code} moves from {Old} to {New}", code, previous.Peer.Name, client.Peer.Name);
+            _byFriendCode[code] = client;
+        }
+    }
+
+    /// <summary>
+    /// The friend code is the player's user id as decimal text, which the friend panel shows. The invite field sends
+    /// only codes longer than four characters, so shorter ids are not reachable by invitation.
+    /// </summary>
+    internal static string FriendCodeOf(PlayerDataMessage data)
+    {
+        var id = data.ID.Trim();
+        return id.Length > 4 ? id : "";
+    }
+
+    private void FindMatch(GameClient client)
+    {
+        lock (_gate)
+        {
+            if (client.Data is null)
+            {
+                client.Peer.Reject("match search before player data");
+                return;
+            }
+            // Repeated searches while waiting, and searches from a client already in a match, change nothing.
+            if (!client.Available || client.PoolNode is not null || _shuttingDown)
+                return;
+
+            while (_pool.First is { } first)
+            {
+                var waiting = first.Value;
+                LeavePool(waiting);
+                if (waiting.Available)
+                {
+                    Pair(waiting, client);
+                    return;
+                }
+            }
+            client.PoolNode = _pool.AddLast(client);
+        }
+    }
+
+    private void Invite(GameClient client, string code)
+    {
+        code = code.Trim();
+        lock (_gate)
+        {
+            if (client.Data is null)
+            {
+                client.Peer.Reject("invitation before player data");
+                return;
+            }
+            if (!client.Available)
+                return;
+            if (!_byFriendCode.TryGetValue(code, out var friend) || friend == client || !friend.Available)
+            {
+                // The client has no "not found" message; it keeps waiting until the player gives up.
+                log.LogInformation("{Peer} invited {Code}, who is not available", client.Peer.Name, Shorten(code));
+                return;
+            }
+            client.Inviting = friend;
+            friend.InvitedBy = client;
+            friend.Peer.Send(NetworkMessages.InviteFriend(client.Data.N));
+        }
+    }
+
+    private void Accept(GameClient client)
+    {
+        lock (_gate)
+        {
+            var inviter = client.InvitedBy;
+            client.InvitedBy = null;
+            if (inviter is null || !inviter.Available || inviter.Inviting != client || !client.Available)
+            {
+                client.Peer.Reject("acceptance without a standing invitation");
+                return;
+            }
+            Pair(inviter, client);
+        }
+    }
+
+    // Called under the lock. The first client plays as team 0, the second as team 1.
+    private void Pair(GameClient first, GameClient second)
+    {
+        foreach (var c in (ReadOnlySpan<GameClient>)[first, second])
+        {
+            LeavePool(c);
+            c.Matched = true;
+            c.Inviting = null;
+            c.InvitedBy = null;
+        }
+        first.Partner = second;
+        second.Partner = first;
+        first.Peer.Send(NetworkMessages.FoundMatch(second.DataJson));
+        first.Peer.Send(NetworkMessages.StartMatch(0));
+        second.Peer.Send(NetworkMessages.FoundMatch(first.DataJson));
+        second.Peer.Send(NetworkMessages.StartMatch(1));
+        log.LogInformation("Match: {First} (team 0) and {Second} (team 1)", first.Peer.Name, second.Peer.Name);
+    }
+
+    private void LeavePool(GameClient client)
+    {
+        if (client.PoolNode is null)
+            return;
+        _pool.Remove(client.PoolNode);
+        client.PoolNode = null;
+    }
+
+    /// <summary>Closes clients that never introduced themselves or went quiet for too long.</summary>
+    public void Sweep(long now)
+    {
+        var handshake = (long)(limits.HandshakeTimeoutSeconds * Stopwatch.Frequency);
+        var idle = (long)(limits.IdleTimeoutSeconds * Stopwatch.Frequency);
+        foreach (var client in _clients.Values)
+        {
+            var peer = client.Peer;
+            if (peer.IsClosing)
+                continue;
+            if (client.Data is null && now - peer.OpenedAt > handshake)
+            {
+                log.LogWarning("Closing {Peer}: no player data within {Seconds} s", peer.Name, limits.HandshakeTimeoutSeconds);
+                peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.PolicyViolation, "no player data");
+            }
+            else if (now - peer.LastActivity > idle)
+            {
+                log.LogInformation("Closing {Peer}: idle for {Seconds} s", peer.Name, limits.IdleTimeoutSeconds);
+                peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.PolicyViolation, "idle");
+            }
+        }
+    }
+
+    /// <summary>Tells every client the server is going ("nl") and closes them; partners are not sent "nd".</summary>
+    public void BeginShutdown()
+    {
+        _shuttingDown = true;
+        foreach (var client in _clients.Values)
+            client.Peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.EndpointUnavailable,
+                "shutting down");
+    }
+
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+}
