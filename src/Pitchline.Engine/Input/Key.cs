@@ -1,0 +1,58 @@
+namespace Pitchline.Engine;
+
+/// <summary>Keyboard keys, numbered as the desktop window library numbers them so the backend can pass them through.</summary>
+public enum Key
+{
+    None = 0,
+    Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47,
+    Zero = 48, One = 49, Two = 50, Three = 51, Four = 52, Five = 53, Six = 54, Seven = 55, Eight = 56, Nine = 57,
+    Semicolon = 59, Equal = 61,
+    A = 65, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    LeftBracket = 91, Backslash = 92, RightBracket = 93, Grave = 96,
+    Space = 32, Escape = 256, Enter = 257, Tab = 258, Backspace = 259, Insert = 260, Delete = 261,
+    Right = 262, Left = 263, Down = 264, Up = 265, PageUp = 266, PageDown = 267, Home = 268, End = 269,
+    CapsLock = 280, ScrollLock = 281, NumLock = 282, PrintScreen = 283, Pause = 284,
+    F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Kp0 = 320, Kp1, Kp2, Kp3, Kp4, Kp5, Kp6, Kp7, Kp8, Kp9, KpDecimal, KpDivide, KpMultiply, KpSubtract, KpAdd, KpEnter, KpEqual,
+    LeftShift = 340, LeftControl = 341, LeftAlt = 342, LeftSuper = 343,
+    RightShift = 344, RightControl = 345, RightAlt = 346, RightSuper = 347, KbMenu = 348,
+}
+
+/// <summary>Gamepad buttons in the usual "A is the bottom face button" layout.</summary>
+public enum PadButton
+{
+    None = 0,
+    DpadUp, DpadRight, DpadDown, DpadLeft,
+    Y, B, A, X,
+    LeftBumper, LeftTrigger, RightBumper, RightTrigger,
+    Back, Guide, Start, LeftThumb, RightThumb,
+}
+
+public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }
+
+public static class KeyNames
+{
+    private static readonly Dictionary<string, Key> s_ByName = BuildNames();
+
+    private static Dictionary<string, Key> BuildNames()
+    {
+        var d = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (Key k in Enum.GetValues<Key>()) d[k.ToString()] = k;
+        // the window library's own spellings where they differ from ours
+        d["RETURN"] = Key.Enter; d["ESC"] = Key.Escape; d["ZERO"] = Key.Zero;
+        for (int i = 0; i <= 9; i++) d[i.ToString()] = (Key)(48 + i);
+        return d;
+    }
+
+    /// <summary>Parses "SPACE", "LEFT_SHIFT", "KEY_A" or "a" into a key.</summary>
+    public static bool TryParse(string name, out Key key)
+    {
+        key = Key.None;
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        string n = name.Trim();
+        if (n.StartsWith("KEY_", StringComparison.OrdinalIgnoreCase)) n = n[4..];
+        n = n.Replace("_", "");
+        if (n.Equals("KPENTER", StringComparison.OrdinalIgnoreCase)) { key = Key.KpEnter; return true; }
+        return s_ByName.TryGetValue(n, out key) && key != Key.None;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Pitchline.Engine.Rendering;
+
+/// <summary>Draws a sprite at its object's position; nearer objects (smaller z) are drawn in front within one order.</summary>
+public sealed class SpriteRenderer : Component, IDrawable
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public int SortingOrder { get; set; }
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public bool Additive { get; set; }
+    /// <summary>Overrides the sprite's own size in world units when set.</summary>
+    public Vector2? Size { get; set; }
+
+    public void Collect(DrawList list)
+    {
+        if (Sprite == null && Size == null) return;
+        var scale = Transform.LossyScale;
+        var baseSize = Size ?? Sprite!.UnitSize;
+        var size = new Vector2(baseSize.X * scale.X * (FlipX ? -1 : 1), baseSize.Y * scale.Y * (FlipY ? -1 : 1));
+        var pos = Transform.Position;
+        var cmd = DrawCommand.Quad(Sprite, new Vector2(pos.X, pos.Y), size, Color, Transform.RotationZ, Sprite?.Pivot);
+        cmd.Order = SortingOrder;
+        cmd.Depth = pos.Z;
+        cmd.Additive = Additive;
+        list.AddWorld(cmd);
+    }
+}
+
+/// <summary>Builds the frame's draw list from every active drawable; the host calls it once per drawn frame.</summary>
+public static class FrameCollector
+{
+    public static void Collect(GameEngine engine, DrawList list)
+    {
+        list.Clear();
+        var screen = engine.Screen;
+        list.CanvasSize = new Vector2(900f * screen.Aspect, 900f);
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            var p = cam.Transform.Position;
+            list.Camera = new CameraView { Position = new Vector2(p.X, p.Y), OrthographicSize = cam.OrthographicSize, Background = cam.Background };
+        }
+        else
+        {
+            list.Camera = new CameraView { OrthographicSize = 300f, Background = Color.FromHex("#101820") };
+        }
+        foreach (var d in engine.ComponentsOf<IDrawable>())
+        {
+            if (d is Component c && !c.IsActiveAndEnabled) continue;
+            d.Collect(list);
+        }
+        list.Sort();
+    }
+}
