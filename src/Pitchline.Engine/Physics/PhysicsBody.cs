@@ -58,7 +58,10 @@ public sealed class PhysicsBody
         }
     }
 
-    /// <summary>Velocity in game units per second.</summary>
+    /// <summary>
+    /// Velocity in game units per second. Aether caps travel at 2 m per step, so at the default 100 units per metre and
+    /// 0.02 s steps nothing moves faster than 10000 units per second; a lower scale lowers that cap.
+    /// </summary>
     public NVector2 LinearVelocity
     {
         get => Native.LinearVelocity.ToNumerics() * Scale;
