@@ -367,7 +367,9 @@ public sealed class PhysicsWorld
         {
             Fixture visitor = fa.IsSensor ? fb : fa;
             int child = fa.IsSensor ? contact.ChildIndexB : contact.ChildIndexA;
-            visitor.GetAABB(out AABB bounds, child);
+            // From the shape rather than the broad-phase proxy, which is already gone when a body is being disabled.
+            ATransform transform = visitor.Body.GetTransform();
+            visitor.Shape.ComputeAABB(out AABB bounds, ref transform, child);
             point = bounds.Center;
         }
         AVector2 relative = fb.Body.GetLinearVelocityFromWorldPoint(point) - fa.Body.GetLinearVelocityFromWorldPoint(point);

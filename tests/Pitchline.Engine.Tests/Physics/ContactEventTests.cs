@@ -174,6 +174,22 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void Disabling_a_ball_inside_a_trigger_exits_it()
+    {
+        var world = new PhysicsWorld();
+        PhysicsBody zone = world.CreateBody(BodyKind.Static, Vector2.Zero);
+        zone.AddBox(100f, 100f).IsTrigger = true;
+        PhysicsBody ball = world.Ball(new Vector2(10f, 0f));
+        var log = new Recorder(world);
+        world.Run(0.1f);
+
+        ball.Enabled = false;
+
+        Assert.Equal(new[] { "entered", "exited" }, log.Events.Select(e => e.Kind));
+        Assert.Equal(10f, log.Events[1].Info.Point.X, 0.5f);
+    }
+
+    [Fact]
     public void Disabling_a_body_ends_its_contacts_and_enabling_it_begins_them_again()
     {
         var world = new PhysicsWorld { Gravity = new Vector2(0f, -980f) };
