@@ -194,25 +194,17 @@ public sealed class KeyValueStore
     private string PutAside()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int attempt = 0; ; attempt++)
+        string aside = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
         {
-            string aside = attempt == 0 ? $"{FilePath}.corrupt-{stamp}" : $"{FilePath}.corrupt-{stamp}-{attempt}";
-            try
-            {
-                if (File.Exists(aside)) continue;
-                File.Move(FilePath, aside);
-                return $"kept it as {aside}";
-            }
-            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < 100)
-            {
-                // Another put-aside may have taken the name between the check and the move; try the next one.
-                if (!File.Exists(FilePath)) return $"it vanished before it could be kept";
-                if (e is UnauthorizedAccessException) return $"could not keep it aside ({e.Message})";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return $"could not keep it aside ({e.Message})";
-            }
+            // Without overwrite, so a name taken meanwhile by another put-aside fails here rather than losing that file.
+            File.Move(FilePath, aside);
+            return $"kept it as {aside}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep it aside ({e.Message}), so the next save replaces it";
         }
     }
 }
