@@ -64,7 +64,10 @@ internal sealed class TestServer : IAsyncDisposable
         Im = 5, AP = [1, 2, 3],
     };
 
-    /// <summary>Pairs two fresh players through the quick-match pool.</summary>
+    /// <summary>
+    /// Pairs two fresh players through the quick-match pool. Their searches race on the server, so the teams are
+    /// read from the "ns" frames rather than assumed.
+    /// </summary>
     public async Task<(TestClient Team0, TestClient Team1)> MatchAsync(string a = "Alice", string b = "Bruno")
     {
         var first = await JoinAsync(a);
@@ -72,17 +75,18 @@ internal sealed class TestServer : IAsyncDisposable
         var second = await JoinAsync(b);
         await second.SendAsync("nf");
         Assert.StartsWith("nh", await first.ReceiveAsync());
-        Assert.Equal("ns0", await first.ReceiveAsync());
+        var firstTeam = await first.ReceiveAsync();
         Assert.StartsWith("nh", await second.ReceiveAsync());
-        Assert.Equal("ns1", await second.ReceiveAsync());
-        return (first, second);
+        var secondTeam = await second.ReceiveAsync();
+        Assert.Equal(["ns0", "ns1"], new[] { firstTeam, secondTeam }.Order());
+        return firstTeam == "ns0" ? (first, second) : (second, first);
     }
 
     public async ValueTask DisposeAsync() => await Host.DisposeAsync();
 }
 
 /// <summary>A real WebSocket client whose frames are read in the background, so waiting never breaks the socket.</summary>
-internal sealed class TestClient : IAsyncDisposable
+public sealed class TestClient : IAsyncDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
