@@ -349,5 +349,14 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 "shutting down");
     }
 
-    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    /// <summary>A log-safe excerpt of client text: short, and with control characters that could forge log lines replaced.</summary>
+    internal static string Shorten(string text)
+    {
+        var excerpt = text.Length <= 40 ? text : text[..40] + "…";
+        return string.Create(excerpt.Length, excerpt, (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+                span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
+    }
 }

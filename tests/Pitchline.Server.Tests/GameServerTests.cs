@@ -160,7 +160,8 @@ public class GameServerTests
     public static TheoryData<byte[], WebSocketMessageType, string> RejectedFrames => new()
     {
         { Encoding.UTF8.GetBytes("qwerty"), WebSocketMessageType.Text, "unknown frame" },
-        { Encoding.UTF8.GetBytes("nz"), WebSocketMessageType.Text, "unknown frame" },
+        { Encoding.UTF8.GetBytes("nz"), WebSocketMessageType.Text, "unknown frame \"nz\"" },
+        { Encoding.UTF8.GetBytes("q\nFake: log line"), WebSocketMessageType.Text, "unknown frame \"q?Fake: log line\"" },
         { Encoding.UTF8.GetBytes("n"), WebSocketMessageType.Text, "unknown frame" },
         { Encoding.UTF8.GetBytes("nh{}"), WebSocketMessageType.Text, "unknown frame" },
         { Encoding.UTF8.GetBytes("ns0"), WebSocketMessageType.Text, "unknown frame" },
