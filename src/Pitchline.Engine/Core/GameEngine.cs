@@ -48,6 +48,11 @@ public sealed class GameEngine : IDisposable
     public event Action<string>? SceneLoaded;
 
     public int ComponentCount => m_Components.Count;
+
+    /// <summary>Set when the game asks to close; the host ends its loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
     public bool SceneLoadPending => m_PendingScene != null;
     public string ActiveSceneName => Scene.Name;
 

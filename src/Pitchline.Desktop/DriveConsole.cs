@@ -1,0 +1,306 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Pitchline.Engine;
+
+namespace Pitchline.Desktop;
+
+/// <summary>
+/// The automation console: one command per line on standard input, one answer line on standard output.
+/// Commands run between frames; those that need time (key, mouse, wait, shot) answer once their frames have run.
+/// </summary>
+public sealed class DriveConsole
+{
+    private readonly GameEngine m_Engine;
+    private readonly TextWriter m_Out;
+    private readonly BlockingCollection<string?> m_Lines = new();
+    private Func<bool>? m_Pending;
+    private Func<string>? m_PendingAnswer;
+
+    public DriveConsole(GameEngine engine, TextWriter output)
+    {
+        m_Engine = engine;
+        m_Out = output;
+    }
+
+    /// <summary>Turns a clicked object into an answer ("ok", "blocked: ..."); the game's UI plugs its hit testing in here.</summary>
+    public Func<SceneObject, string, string>? Clicker { get; set; }
+    /// <summary>The open screens' names, oldest first.</summary>
+    public Func<IEnumerable<string>>? Screens { get; set; }
+    /// <summary>Saves the window's picture after the next drawn frame; null when there is no window.</summary>
+    public Action<string>? RequestShot { get; set; }
+    public Func<bool>? ShotDone { get; set; }
+    /// <summary>Records that are not components but can be read with "field" (DataStorage, GameplayData...).</summary>
+    public Func<string, object?>? FindRecord { get; set; }
+
+    public bool QuitRequested { get; private set; }
+    public bool InputEnded { get; private set; }
+    /// <summary>True while a command waits for frames; a headless host only runs frames then.</summary>
+    public bool NeedsFrames => m_Pending != null;
+
+    /// <summary>Reads lines on a background thread so the window keeps drawing while nobody types.</summary>
+    public void StartReading(TextReader input)
+    {
+        var t = new Thread(() =>
+        {
+            try
+            {
+                string? line;
+                while ((line = input.ReadLine()) != null) m_Lines.Add(line);
+            }
+            catch (Exception e) { Log.Warn($"drive input ended: {e.Message}"); }
+            m_Lines.Add(null);
+        }) { IsBackground = true, Name = "drive-input" };
+        t.Start();
+    }
+
+    public void Enqueue(string line) => m_Lines.Add(line);
+
+    /// <summary>Handles commands until one needs frames. With <paramref name="block"/> it waits for input when idle.</summary>
+    public void BeforeFrame(bool block)
+    {
+        while (m_Pending == null && !QuitRequested)
+        {
+            string? line;
+            if (block && !InputEnded)
+            {
+                line = m_Lines.Take();
+            }
+            else if (!m_Lines.TryTake(out line)) return;
+            if (line == null) { InputEnded = true; QuitRequested = block; return; }
+            Execute(line);
+        }
+    }
+
+    /// <summary>Called after each frame: answers a waiting command once its condition holds.</summary>
+    public void AfterFrame()
+    {
+        if (m_Pending == null || !m_Pending()) return;
+        var answer = m_PendingAnswer?.Invoke() ?? "ok";
+        m_Pending = null;
+        m_PendingAnswer = null;
+        Answer(answer);
+    }
+
+    private void Answer(string s)
+    {
+        m_Out.WriteLine(s.Replace('\n', ' '));
+        m_Out.Flush();
+    }
+
+    private void After(Func<bool> condition, Func<string>? answer = null)
+    {
+        m_Pending = condition;
+        m_PendingAnswer = answer;
+    }
+
+    /// <summary>Runs one command line; answers at once or arms a wait.</summary>
+    public void Execute(string line)
+    {
+        string text = line.Trim();
+        if (text.Length == 0 || text.StartsWith('#')) return;
+        string[] parts = text.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+        string cmd = parts[0].ToLowerInvariant();
+        string rest = parts.Length > 1 ? parts[1].Trim() : "";
+        try
+        {
+            switch (cmd)
+            {
+                case "click": Click(rest); break;
+                case "key": Key(rest); break;
+                case "mouse": Mouse(rest); break;
+                case "wait": Wait(rest); break;
+                case "screens": Answer(string.Join(" ", Screens?.Invoke() ?? Array.Empty<string>())); break;
+                case "get": Get(rest); break;
+                case "field": Field(rest); break;
+                case "shot": Shot(rest); break;
+                case "quit": Answer("ok"); QuitRequested = true; break;
+                default: Answer($"error: unknown command '{cmd}'"); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Answer($"error: {e.Message}");
+        }
+    }
+
+    private void Click(string target)
+    {
+        if (target.Length == 0) { Answer("error: click needs a target"); return; }
+        var obj = Resolve(target);
+        if (obj == null) { Answer($"not found: {target}"); return; }
+        if (Clicker == null) { Answer("error: no UI to click"); return; }
+        Answer(Clicker(obj, target));
+    }
+
+    private void Key(string args)
+    {
+        var a = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (a.Length is < 1 or > 2) { Answer("error: key NAME [SECONDS]"); return; }
+        if (!KeyNames.TryParse(a[0], out var key)) { Answer($"error: unknown key '{a[0]}'"); return; }
+        float secs = 0;
+        if (a.Length == 2 && (!TryFloat(a[1], out secs) || secs < 0 || secs > 3600)) { Answer($"error: bad seconds '{a[1]}'"); return; }
+        m_Engine.Input.PressKey(key, secs);
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame);
+    }
+
+    private void Mouse(string args)
+    {
+        var a = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (a.Length != 3 || !TryFloat(a[1], out var x) || !TryFloat(a[2], out var y))
+        {
+            Answer("error: mouse down|up|move X Y");
+            return;
+        }
+        // canvas units (900 high, y up) to window pixels
+        float k = m_Engine.Screen.Height / 900f;
+        var p = new Vector2(x * k, y * k);
+        switch (a[0].ToLowerInvariant())
+        {
+            case "down": m_Engine.Input.SetMouse(p, true); break;
+            case "up": m_Engine.Input.SetMouse(p, false); break;
+            case "move": m_Engine.Input.SetMouse(p); break;
+            default: Answer($"error: mouse takes down, up or move, not '{a[0]}'"); return;
+        }
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame);
+    }
+
+    private void Wait(string args)
+    {
+        if (!TryFloat(args, out var secs) || secs < 0 || secs > 36000) { Answer($"error: bad seconds '{args}'"); return; }
+        double game0 = Time.GameTimeD, real0 = Time.UnscaledTimeD;
+        long frame = Time.FrameCount;
+        // while the game is paused no game time passes, so real time ends the wait instead of hanging the console
+        After(() => Time.FrameCount > frame &&
+                    (Time.GameTimeD - game0 >= secs - 1e-6 || (Time.TimeScale == 0 && Time.UnscaledTimeD - real0 >= secs - 1e-6)));
+    }
+
+    private void Get(string target)
+    {
+        var obj = Resolve(target);
+        if (obj == null) { Answer($"not found: {target}"); return; }
+        string? text = TextOf(obj);
+        Answer(text ?? (obj.ActiveInHierarchy ? "active" : "inactive"));
+    }
+
+    private void Field(string spec)
+    {
+        int dot = spec.IndexOf('.');
+        if (dot <= 0 || dot == spec.Length - 1) { Answer("error: field TYPE.FIELD"); return; }
+        string typeName = spec[..dot], member = spec[(dot + 1)..];
+        object? owner = m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName && c.IsActiveAndEnabled)
+                        ?? m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName)
+                        ?? FindRecord?.Invoke(typeName);
+        if (owner == null) { Answer($"not found: {typeName}"); return; }
+        object? value = owner;
+        foreach (var name in member.Split('.'))
+        {
+            if (!TryMember(value, name, out value)) { Answer($"not found: {spec}"); return; }
+        }
+        Answer(Format(value));
+    }
+
+    private void Shot(string file)
+    {
+        if (file.Length == 0) { Answer("error: shot FILE"); return; }
+        if (RequestShot == null || ShotDone == null) { Answer("error: no window to take a picture of (headless)"); return; }
+        string path = Path.GetFullPath(file);
+        RequestShot(path);
+        After(() => ShotDone(), () => File.Exists(path) ? "ok" : $"error: could not write {path}");
+    }
+
+    // ---- helpers ----
+
+    /// <summary>An object by name (front-most active one) or by a "/" path from a root's name.</summary>
+    public SceneObject? Resolve(string target)
+    {
+        var candidates = new List<SceneObject>();
+        if (target.Contains('/'))
+        {
+            var parts = target.Split('/', 2);
+            foreach (var o in AllObjects())
+                if (o.Name == parts[0] && o.ActiveInHierarchy && o.Find(parts[1]) is { } found && found.ActiveInHierarchy)
+                    candidates.Add(found);
+        }
+        else
+        {
+            foreach (var o in AllObjects())
+                if (o.Name == target && o.ActiveInHierarchy) candidates.Add(o);
+        }
+        // later in drawing order is in front: the last one found in the front-most tree wins
+        return candidates.Count == 0 ? null : candidates.OrderBy(FrontKey).Last();
+    }
+
+    /// <summary>Orders objects so that a larger key is drawn later (in front).</summary>
+    private static int FrontKey(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                var order = c.GetType().GetProperty("SortingOrder");
+                if (order?.PropertyType == typeof(int) && c.GetType().Name == "Canvas") return (int)order.GetValue(c)!;
+            }
+        }
+        return int.MinValue;
+    }
+
+    private IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        foreach (var r in m_Engine.Scene.Roots.Reverse()) stack.Push(r);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed) continue;
+            yield return o;
+            for (int i = o.Transform.ChildCount - 1; i >= 0; i--) stack.Push(o.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private static string? TextOf(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            var p = c.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance);
+            if (p?.PropertyType == typeof(string)) return (string?)p.GetValue(c) ?? "";
+        }
+        return null;
+    }
+
+    private static bool TryMember(object? owner, string name, out object? value)
+    {
+        value = null;
+        if (owner == null) return false;
+        var t = owner.GetType();
+        const BindingFlags F = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        for (var tt = t; tt != null; tt = tt.BaseType)
+        {
+            var f = tt.GetField(name, F);
+            if (f != null) { value = f.GetValue(f.IsStatic ? null : owner); return true; }
+            var p = tt.GetProperty(name, F);
+            if (p != null && p.GetIndexParameters().Length == 0) { value = p.GetValue(p.GetMethod!.IsStatic ? null : owner); return true; }
+        }
+        return false;
+    }
+
+    public static string Format(object? v) => v switch
+    {
+        null => "null",
+        string s => s,
+        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        double d => d.ToString("R", CultureInfo.InvariantCulture),
+        bool b => b ? "true" : "false",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        SceneObject o => o.Name,
+        Component c => c.SceneObject.Name,
+        IEnumerable e => string.Join(",", e.Cast<object?>().Select(Format)),
+        _ => v.ToString() ?? "",
+    };
+
+    private static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pitchline.Desktop;
+
+/// <summary>Runs frames without a window: fixed 1/60 s steps, as fast as the machine goes.</summary>
+internal sealed class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(GameEngine engine, LaunchOptions o, DriveConsole? drive)
+    {
+        long frames = 0;
+        if (o.Screenshot != null) Log.Warn("--screenshot needs a window; no picture is taken headless");
+        while (!engine.QuitRequested)
+        {
+            if (drive != null)
+            {
+                drive.BeforeFrame(block: !drive.NeedsFrames);
+                if (drive.QuitRequested) break;
+            }
+            engine.Tick(FrameTime);
+            frames++;
+            drive?.AfterFrame();
+            if (o.Frames.HasValue && frames >= o.Frames.Value) break;
+        }
+        return 0;
+    }
+}
+
+/// <summary>Runs the game in a Raylib window: input, the engine's frame, then drawing and sound.</summary>
+internal sealed class WindowHost : IDisposable
+{
+    private readonly LaunchOptions m_Options;
+    private readonly RaylibInput m_Input = new();
+    private FontSet? m_Fonts;
+    private RaylibRenderer? m_Renderer;
+    private RaylibAudio? m_Audio;
+    private readonly DrawList m_DrawList = new();
+    private string? m_ShotPath;
+    private bool m_ShotTaken;
+
+    public WindowHost(LaunchOptions options) => m_Options = options;
+
+    /// <summary>Seconds from process start to the first frame on screen.</summary>
+    public double FirstFrameSeconds { get; private set; }
+    public List<double> FrameWorkMs { get; } = new();
+    public List<double> FrameIntervalMs { get; } = new();
+    public bool RecordTimes { get; set; }
+
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(m_Options.Width, m_Options.Height, "Pitchline");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        Raylib.SetTargetFPS(60);
+        m_Fonts = new FontSet(Assets.Folder("fonts"));
+        m_Renderer = new RaylibRenderer(m_Fonts);
+        m_Audio = RaylibAudio.TryOpen();
+        Platform.IsHeadless = false;
+    }
+
+    public DriveConsole Attach(DriveConsole drive)
+    {
+        drive.RequestShot = p => { m_ShotPath = p; m_ShotTaken = false; };
+        drive.ShotDone = () => m_ShotTaken;
+        return drive;
+    }
+
+    public int Run(GameEngine engine, DriveConsole? drive)
+    {
+        engine.Input.Source = m_Input;
+        long frames = 0;
+        var sw = Stopwatch.StartNew();
+        double last = 0;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            double start = sw.Elapsed.TotalMilliseconds;
+            engine.Screen.Width = Raylib.GetScreenWidth();
+            engine.Screen.Height = Raylib.GetScreenHeight();
+            m_Input.Poll();
+            drive?.BeforeFrame(block: false);
+            if (drive?.QuitRequested == true) break;
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            if (frames == 0) dt = 1f / 60f;
+            engine.Tick(dt);
+            frames++;
+            bool lastFrame = m_Options.Frames.HasValue && frames >= m_Options.Frames.Value;
+
+            m_Renderer!.UploadSprites();
+            FrameCollector.Collect(engine, m_DrawList);
+            m_Audio?.Pump();
+            Raylib.BeginDrawing();
+            m_Renderer.Draw(m_DrawList);
+            Rlgl.DrawRenderBatchActive();
+            if (m_ShotPath != null) { Save(m_ShotPath); m_ShotPath = null; m_ShotTaken = true; }
+            if (lastFrame && m_Options.Screenshot != null) Save(Path.GetFullPath(m_Options.Screenshot));
+            double work = sw.Elapsed.TotalMilliseconds - start;
+            Raylib.EndDrawing();
+            if (frames == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            double now = sw.Elapsed.TotalMilliseconds;
+            if (RecordTimes && frames > 1) { FrameWorkMs.Add(work); FrameIntervalMs.Add(now - last); }
+            last = now;
+            drive?.AfterFrame();
+            if (lastFrame) break;
+        }
+        return 0;
+    }
+
+    private static void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var img = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(img, path)) Log.Error($"could not write the picture {path}");
+        Raylib.UnloadImage(img);
+    }
+
+    public void Dispose()
+    {
+        m_Audio?.Dispose();
+        m_Renderer?.Dispose();
+        m_Fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}
+
+/// <summary>Finds the assets folder whether the game runs from its build output or from the source tree.</summary>
+public static class Assets
+{
+    public static string Root
+    {
+        get
+        {
+            string? env = Environment.GetEnvironmentVariable("PITCHLINE_ASSETS");
+            if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "assets");
+                if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
+            }
+            throw new DirectoryNotFoundException("the assets folder was not found next to the game or above it");
+        }
+    }
+
+    public static string Folder(string name) => Path.Combine(Root, name);
+}

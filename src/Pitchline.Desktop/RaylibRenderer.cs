@@ -1,0 +1,273 @@
+using System.Numerics;
+using Pitchline.Engine.Rendering;
+using Raylib_cs;
+using EColor = Pitchline.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Pitchline.Desktop;
+
+/// <summary>Draws the engine's draw list into the window: the world through the camera, then the UI canvas on top.</summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private readonly FontSet m_Fonts;
+    private readonly List<Texture2D> m_Textures = new();
+    private int m_UploadedVersion = -1;
+    private readonly Stack<Rectangle> m_Clips = new();
+
+    public RaylibRenderer(FontSet fonts) => m_Fonts = fonts;
+
+    public int TextureCount => m_Textures.Count;
+
+    /// <summary>Uploads every sprite that has no texture yet (all of them at start-up, new ones later).</summary>
+    public void UploadSprites()
+    {
+        if (m_UploadedVersion == SpriteLibrary.Version) return;
+        var pending = SpriteLibrary.All.Where(s => s.BackendHandle == null).ToArray();
+        Parallel.ForEach(pending, s => _ = s.Pixels);
+        foreach (var s in pending) Upload(s);
+        m_UploadedVersion = SpriteLibrary.Version;
+    }
+
+    private unsafe void Upload(Sprite s)
+    {
+        var bytes = s.Pixels.ToRgbaBytes();
+        fixed (byte* p = bytes)
+        {
+            var img = new Image { Data = p, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(img);
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            s.BackendHandle = tex;
+            m_Textures.Add(tex);
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(ToR(list.Camera.Background));
+
+        float k = h / (2f * MathF.Max(list.Camera.OrthographicSize, 1e-3f));
+        var cam = list.Camera.Position;
+        Vector2 World(Vector2 p) => new((p.X - cam.X) * k + w / 2f, h / 2f - (p.Y - cam.Y) * k);
+        DrawAll(list.World, World, k, w, h);
+
+        float s = h / 900f;
+        Vector2 Ui(Vector2 p) => new(p.X * s, h - p.Y * s);
+        DrawAll(list.Ui, Ui, s, w, h);
+    }
+
+    private void DrawAll(List<DrawCommand> cmds, Func<Vector2, Vector2> map, float scale, int w, int h)
+    {
+        bool additive = false;
+        foreach (var c in cmds)
+        {
+            if (c.Additive != additive)
+            {
+                if (additive) Raylib.EndBlendMode();
+                if (c.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                additive = c.Additive;
+            }
+            switch (c.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(c, map, scale); break;
+                case DrawKind.Strip: DrawStrip(c, map, scale); break;
+                case DrawKind.Text: DrawText(c, map, scale); break;
+                case DrawKind.PushClip: PushClip(c, map, w, h); break;
+                case DrawKind.PopClip: PopClip(); break;
+            }
+        }
+        if (additive) Raylib.EndBlendMode();
+        while (m_Clips.Count > 0) PopClip();
+    }
+
+    private static void DrawQuad(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
+    {
+        if (c.Color.A <= 0.001f) return;
+        var pos = map(c.Position);
+        float dw = MathF.Abs(c.Size.X) * scale, dh = MathF.Abs(c.Size.Y) * scale;
+        if (dw < 0.01f || dh < 0.01f) return;
+        var origin = new Vector2(c.Pivot.X * dw, (1 - c.Pivot.Y) * dh);
+        var dest = new Rectangle(pos.X, pos.Y, dw, dh);
+        var tint = ToR(c.Color);
+        if (c.Sprite?.BackendHandle is Texture2D tex)
+        {
+            if (c.Sliced && c.Sprite.IsSliced)
+            {
+                var b = c.Sprite.Border;
+                var info = new NPatchInfo
+                {
+                    Source = new Rectangle(0, 0, tex.Width, tex.Height),
+                    Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W,
+                    Layout = NPatchLayout.NinePatch,
+                };
+                // borders shrink with the drawn size, so a small panel keeps its rounded corners
+                float bs = c.BorderScale > 0 ? c.BorderScale : 1f;
+                DrawNPatchScaled(tex, info, dest, origin, -c.Rotation, tint, bs * scale);
+                return;
+            }
+            var src = c.Source;
+            var source = new Rectangle(src.X * tex.Width, (1 - src.YMax) * tex.Height, src.Width * tex.Width, src.Height * tex.Height);
+            if (c.Size.X < 0) source.Width = -source.Width;
+            if (c.Size.Y < 0) source.Height = -source.Height;
+            Raylib.DrawTexturePro(tex, source, dest, origin, -c.Rotation, tint);
+        }
+        else
+        {
+            Raylib.DrawRectanglePro(dest, origin, -c.Rotation, tint);
+        }
+    }
+
+    /// <summary>Nine-slice drawing with borders scaled to the canvas, not to the texture's pixels.</summary>
+    private static void DrawNPatchScaled(Texture2D tex, NPatchInfo info, Rectangle dest, Vector2 origin, float rotation, RColor tint, float borderScale)
+    {
+        if (rotation == 0)
+        {
+            float l = info.Left * borderScale, r = info.Right * borderScale, t = info.Top * borderScale, bt = info.Bottom * borderScale;
+            float x0 = dest.X - origin.X, y0 = dest.Y - origin.Y;
+            float[] xs = { x0, x0 + l, x0 + dest.Width - r, x0 + dest.Width };
+            float[] ys = { y0, y0 + t, y0 + dest.Height - bt, y0 + dest.Height };
+            float[] us = { 0, info.Left, tex.Width - info.Right, tex.Width };
+            float[] vs = { 0, info.Top, tex.Height - info.Bottom, tex.Height };
+            if (xs[1] > xs[2]) { float m = (xs[0] + xs[3]) / 2; xs[1] = xs[2] = m; }
+            if (ys[1] > ys[2]) { float m = (ys[0] + ys[3]) / 2; ys[1] = ys[2] = m; }
+            for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                var d = new Rectangle(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
+                if (d.Width <= 0 || d.Height <= 0) continue;
+                var s = new Rectangle(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]);
+                Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0, tint);
+            }
+            return;
+        }
+        Raylib.DrawTextureNPatch(tex, info, dest, origin, rotation, tint);
+    }
+
+    private static void DrawStrip(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
+    {
+        var pts = c.Points;
+        if (pts == null || pts.Length < 2) return;
+        for (int i = 0; i < pts.Length - 1; i++)
+        {
+            var a = map(pts[i]);
+            var b = map(pts[i + 1]);
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-3f) continue;
+            var n = new Vector2(-d.Y, d.X) / len;
+            float wa = (c.Widths != null && i < c.Widths.Length ? c.Widths[i] : 4f) * scale / 2;
+            float wb = (c.Widths != null && i + 1 < c.Widths.Length ? c.Widths[i + 1] : 4f) * scale / 2;
+            var col = c.Colors != null && i < c.Colors.Length ? c.Colors[i] : c.Color;
+            var rc = ToR(col);
+            var a0 = a + n * wa; var a1 = a - n * wa; var b0 = b + n * wb; var b1 = b - n * wb;
+            // both windings, since the strip's direction decides which one raylib culls
+            Raylib.DrawTriangle(a0, a1, b1, rc); Raylib.DrawTriangle(a0, b1, a1, rc);
+            Raylib.DrawTriangle(a0, b1, b0, rc); Raylib.DrawTriangle(a0, b0, b1, rc);
+        }
+    }
+
+    private void DrawText(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0.001f) return;
+        var font = m_Fonts.Get(c.Weight);
+        float size = c.FontSize * scale;
+        if (size < 1) return;
+        float spacing = 0;
+        var rect = c.Rect;
+        var topLeft = map(new Vector2(rect.X, rect.YMax));
+        float rw = rect.Width * scale, rh = rect.Height * scale;
+        var lines = TextLines.Layout(c.Text, c.Wrap ? rw : float.PositiveInfinity, t => Raylib.MeasureTextEx(font, t, size, spacing).X);
+        float lineH = size * 1.25f;
+        float total = lines.Count * lineH;
+        int col = (int)c.Anchor % 3, row = (int)c.Anchor / 3;
+        float y = row switch { 0 => topLeft.Y, 1 => topLeft.Y + (rh - total) / 2, _ => topLeft.Y + rh - total };
+        // the glyph box of this font sits a little low; nudging keeps text optically centred
+        y -= size * 0.06f;
+        var rc = ToR(c.Color);
+        foreach (var line in lines)
+        {
+            float lw = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float x = col switch { 0 => topLeft.X, 1 => topLeft.X + (rw - lw) / 2, _ => topLeft.X + rw - lw };
+            var p = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (c.Outline > 0 && c.OutlineColor.A > 0)
+            {
+                var oc = ToR(c.OutlineColor with { A = c.OutlineColor.A * c.Color.A });
+                float o = MathF.Max(1f, c.Outline * scale);
+                for (int i = 0; i < 8; i++)
+                {
+                    float ang = i * MathF.PI / 4;
+                    Raylib.DrawTextEx(font, line, p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, size, spacing, oc);
+                }
+            }
+            Raylib.DrawTextEx(font, line, p, size, spacing, rc);
+            y += lineH;
+        }
+    }
+
+    private void PushClip(in DrawCommand c, Func<Vector2, Vector2> map, int w, int h)
+    {
+        var a = map(new Vector2(c.Rect.X, c.Rect.YMax));
+        var b = map(new Vector2(c.Rect.XMax, c.Rect.Y));
+        var r = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        if (m_Clips.Count > 0)
+        {
+            var p = m_Clips.Peek();
+            float x0 = MathF.Max(p.X, r.X), y0 = MathF.Max(p.Y, r.Y);
+            float x1 = MathF.Min(p.X + p.Width, r.X + r.Width), y1 = MathF.Min(p.Y + p.Height, r.Y + r.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            Raylib.EndScissorMode();
+        }
+        m_Clips.Push(r);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void PopClip()
+    {
+        if (m_Clips.Count == 0) return;
+        m_Clips.Pop();
+        Raylib.EndScissorMode();
+        if (m_Clips.Count > 0)
+        {
+            var r = m_Clips.Peek();
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    public static RColor ToR(EColor c)
+    {
+        static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+        return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in m_Textures) Raylib.UnloadTexture(t);
+        m_Textures.Clear();
+        foreach (var s in SpriteLibrary.All) s.BackendHandle = null;
+    }
+}
+
+/// <summary>Splits text into lines at newlines and, when a width is given, at spaces.</summary>
+internal static class TextLines
+{
+    public static List<string> Layout(string text, float maxWidth, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            if (float.IsPositiveInfinity(maxWidth) || measure(para) <= maxWidth) { lines.Add(para); continue; }
+            var words = para.Split(' ');
+            string cur = "";
+            foreach (var word in words)
+            {
+                string next = cur.Length == 0 ? word : cur + " " + word;
+                if (cur.Length > 0 && measure(next) > maxWidth) { lines.Add(cur); cur = word; }
+                else cur = next;
+            }
+            lines.Add(cur);
+        }
+        return lines;
+    }
+}
