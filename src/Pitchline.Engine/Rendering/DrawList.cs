@@ -52,6 +52,10 @@ public struct DrawCommand
     public bool Wrap;
     public Color OutlineColor;
     public float Outline;
+    /// <summary>For text: the lines as the engine laid them out (rect and anchor already applied); draw each in its box.</summary>
+    public UI.TextLine[]? Lines;
+    /// <summary>Draw desaturated (locked or used items); the colour is already greyed for backends that cannot.</summary>
+    public bool Grey;
     public Vector2[]? Points;
     public float[]? Widths;
     public Color[]? Colors;

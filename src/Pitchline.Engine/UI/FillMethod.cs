@@ -1,0 +1,4 @@
+namespace Pitchline.Engine.UI;
+
+/// <summary>The axis a filled image grows along.</summary>
+public enum FillMethod { Horizontal, Vertical }
