@@ -60,6 +60,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(60);
         m_Fonts = new FontSet(Assets.Folder("fonts"));
         m_Renderer = new RaylibRenderer(m_Fonts);
+        Pitchline.Engine.UI.TextLayout.Measurer = new RaylibTextMeasurer(m_Fonts);
         m_Audio = RaylibAudio.TryOpen();
         Platform.IsHeadless = false;
     }
@@ -74,6 +75,12 @@ internal sealed class WindowHost : IDisposable
     public int Run(GameEngine engine, DriveConsole? drive)
     {
         engine.Input.Source = m_Input;
+        if (m_Audio != null)
+        {
+            var mixer = Pitchline.Engine.Audio.AudioMixer.For(engine);
+            mixer.HasOutput = true;
+            RaylibAudio.Mix = buffer => { mixer.Render(buffer); return buffer.Length; };
+        }
         long frames = 0;
         var sw = Stopwatch.StartNew();
         double last = 0;

@@ -170,40 +170,57 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void DrawText(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0.001f) return;
+        if (c.Color.A <= 0.001f) return;
         var font = m_Fonts.Get(c.Weight);
         float size = c.FontSize * scale;
         if (size < 1) return;
-        float spacing = 0;
+        var rc = ToR(c.Color);
+        if (c.Lines != null)
+        {
+            // the engine already laid the lines out with this font's measurements
+            foreach (var line in c.Lines)
+            {
+                if (line.Text.Length == 0) continue;
+                var tl = map(new Vector2(line.Bounds.X, line.Bounds.YMax));
+                float boxH = line.Bounds.Height * scale;
+                float y = tl.Y + (boxH - size) / 2 - size * 0.06f;
+                DrawLine(font, line.Text, new Vector2(MathF.Round(tl.X), MathF.Round(y)), size, rc, c, scale);
+            }
+            return;
+        }
+        if (string.IsNullOrEmpty(c.Text)) return;
         var rect = c.Rect;
         var topLeft = map(new Vector2(rect.X, rect.YMax));
         float rw = rect.Width * scale, rh = rect.Height * scale;
-        var lines = TextLines.Layout(c.Text, c.Wrap ? rw : float.PositiveInfinity, t => Raylib.MeasureTextEx(font, t, size, spacing).X);
+        var lines = TextLines.Layout(c.Text, c.Wrap ? rw : float.PositiveInfinity, t => Raylib.MeasureTextEx(font, t, size, 0).X);
         float lineH = size * 1.25f;
         float total = lines.Count * lineH;
         int col = (int)c.Anchor % 3, row = (int)c.Anchor / 3;
-        float y = row switch { 0 => topLeft.Y, 1 => topLeft.Y + (rh - total) / 2, _ => topLeft.Y + rh - total };
+        float yy = row switch { 0 => topLeft.Y, 1 => topLeft.Y + (rh - total) / 2, _ => topLeft.Y + rh - total };
         // the glyph box of this font sits a little low; nudging keeps text optically centred
-        y -= size * 0.06f;
-        var rc = ToR(c.Color);
+        yy -= size * 0.06f;
         foreach (var line in lines)
         {
-            float lw = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float lw = Raylib.MeasureTextEx(font, line, size, 0).X;
             float x = col switch { 0 => topLeft.X, 1 => topLeft.X + (rw - lw) / 2, _ => topLeft.X + rw - lw };
-            var p = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (c.Outline > 0 && c.OutlineColor.A > 0)
-            {
-                var oc = ToR(c.OutlineColor with { A = c.OutlineColor.A * c.Color.A });
-                float o = MathF.Max(1f, c.Outline * scale);
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4;
-                    Raylib.DrawTextEx(font, line, p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, size, spacing, oc);
-                }
-            }
-            Raylib.DrawTextEx(font, line, p, size, spacing, rc);
-            y += lineH;
+            DrawLine(font, line, new Vector2(MathF.Round(x), MathF.Round(yy)), size, rc, c, scale);
+            yy += lineH;
         }
+    }
+
+    private static void DrawLine(Font font, string text, Vector2 p, float size, RColor rc, in DrawCommand c, float scale)
+    {
+        if (c.Outline > 0 && c.OutlineColor.A > 0)
+        {
+            var oc = ToR(c.OutlineColor);
+            float o = MathF.Max(1f, c.Outline * scale);
+            for (int i = 0; i < 8; i++)
+            {
+                float ang = i * MathF.PI / 4;
+                Raylib.DrawTextEx(font, text, p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, size, 0, oc);
+            }
+        }
+        Raylib.DrawTextEx(font, text, p, size, 0, rc);
     }
 
     private void PushClip(in DrawCommand c, Func<Vector2, Vector2> map, int w, int h)

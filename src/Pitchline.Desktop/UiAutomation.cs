@@ -1,4 +1,5 @@
 using Pitchline.Engine;
+using Pitchline.Engine.UI;
 
 namespace Pitchline.Desktop;
 
@@ -8,6 +9,11 @@ internal static class UiAutomation
     public static void Attach(DriveConsole drive, GameEngine engine)
     {
         drive.Screens = () => Pitchline.Game.GameApp.OpenScreens?.Invoke() ?? Array.Empty<string>();
+        drive.Clicker = (obj, target) => EventSystem.For(engine).Click(obj) switch
+        {
+            ClickResult.Ok => "ok",
+            _ => $"blocked: {target}",
+        };
         drive.FindRecord = name => Pitchline.Game.GameApp.FindRecord?.Invoke(name);
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Physics;
+using Pitchline.Engine.Audio;
 using Pitchline.Engine.Rendering;
+using Pitchline.Engine.Text;
+using Pitchline.Engine.UI;
 
 namespace Pitchline.Game.Scenes;
 
@@ -48,11 +51,44 @@ public static class EngineTestScene
         ball.AddComponent(new CircleCollider2D { Radius = 16, Restitution = 0.95f, Friction = 0f });
         ball.AddComponent(new Kick { Body = rb });
         ball.AddComponent(new TrailRenderer { Time = 0.35f, StartWidth = 18, EndWidth = 2, StartColor = new Color(1, 1, 1, 0.5f), EndColor = new Color(1, 1, 1, 0), SortingOrder = 4 });
-        BuildUi?.Invoke(engine);
+        BuildPanel();
     }
 
-    /// <summary>The UI half of the scene (panel, labels, button), added once the UI layer is in.</summary>
-    public static Action<GameEngine>? BuildUi { get; set; }
+    private static void BuildPanel()
+    {
+        var canvasObj = new SceneObject("EngineTestUI");
+        canvasObj.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
+        canvasObj.AddComponent(new Canvas { SortingOrder = 10 });
+
+        var panel = new SceneObject("Panel", canvasObj);
+        panel.AddComponent<RectTransform>().SetRect(AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(620, 170));
+        panel.AddComponent(new Image { Sprite = SpriteLibrary.Get("test/panel"), Type = ImageType.Sliced });
+
+        var fa = new SceneObject("LabelFa", panel);
+        fa.AddComponent<RectTransform>().SetRect(AnchorPreset.TopCenter, new Vector2(0, -18), new Vector2(580, 50));
+        fa.AddComponent(new Label { Text = RtlTextFixer.Fix("سلام! این صحنهٔ آزمایش موتور بازی است"), FontSize = 30, Weight = FontWeight.Bold, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
+
+        var en = new SceneObject("LabelEn", panel);
+        en.AddComponent<RectTransform>().SetRect(AnchorPreset.TopCenter, new Vector2(0, -62), new Vector2(580, 36));
+        en.AddComponent(new Label { Text = "Hello! This is the engine test scene", FontSize = 24, Color = Color.FromHex("#CFE3FF"), Alignment = TextAnchor.MiddleCenter });
+
+        var btn = new SceneObject("BtnPlayTone", panel);
+        btn.AddComponent<RectTransform>().SetRect(AnchorPreset.BottomCenter, new Vector2(0, 16), new Vector2(260, 56));
+        btn.AddComponent(new Image { Sprite = SpriteLibrary.Get("test/button"), Type = ImageType.Sliced });
+        var button = btn.AddComponent(new Button());
+        var label = new SceneObject("Count", btn);
+        label.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
+        var count = label.AddComponent(new Label { Text = "Clicks: 0", FontSize = 26, Weight = FontWeight.Black, Color = Color.White, OutlineColor = Color.FromHex("#7A4A00"), OutlineWidth = 2 });
+        var audio = btn.AddComponent(new AudioSource { PlayOnAwake = false });
+        var tone = Synth.Clip("test/tone", new SynthLayer { Wave = Waveform.Sine, Frequency = 660, Duration = 0.18f, Amplitude = 0.5f });
+        int clicks = 0;
+        button.OnClick.AddListener(() =>
+        {
+            clicks++;
+            count.Text = $"Clicks: {clicks}";
+            audio.PlayOneShot(tone);
+        });
+    }
 
     private sealed class Bob : Component
     {
@@ -105,6 +141,20 @@ public static class EngineTestScene
                 c.FillCircle(39, 22, 3, Color.FromHex("#1D1D2C"));
             }, pivot: new Vector2(0.5f, 0.1f));
         }
+        var panelSprite = SpriteLibrary.Define("test/panel", 96, 96, c =>
+        {
+            c.Shadow(Shape.RoundedRect(8, 10, 80, 80, 22), new Color(0, 0, 0, 0.45f), 6);
+            c.FillOutlined(Shape.RoundedRect(6, 6, 84, 84, 22), Brush.Vertical(6, 90, Color.FromHex("#2C4A86"), Color.FromHex("#1A2C55")), 3, Color.FromHex("#0C1630"));
+            c.DrawLine(24, 9, 72, 9, 2, new Color(1, 1, 1, 0.25f));
+        });
+        panelSprite.Border = new Vector4(32, 32, 32, 32);
+        var buttonSprite = SpriteLibrary.Define("test/button", 96, 72, c =>
+        {
+            c.FillRoundedRect(4, 10, 88, 58, 18, Color.FromHex("#B86A00"));
+            c.FillOutlined(Shape.RoundedRect(4, 4, 88, 56, 18), Brush.Vertical(4, 60, Color.FromHex("#FFD15C"), Color.FromHex("#F39A1E")), 3, Color.FromHex("#7A4A00"));
+            c.FillRoundedRect(14, 9, 68, 14, 7, new Color(1, 1, 1, 0.35f));
+        });
+        buttonSprite.Border = new Vector4(28, 28, 28, 28);
         SpriteLibrary.Define("test/ball", 36, 36, c =>
         {
             c.FillOutlined(Shape.Circle(18, 18, 15.5f), Brush.Radial(new Vector2(13, 12), 20, Color.White, Color.FromHex("#C9D3DD")));
