@@ -366,8 +366,9 @@ public sealed class EventSystem
             var d = e.Rect.Center - from;
             float along = Vector2.Dot(d, direction);
             if (along <= 0.01f) continue;
-            // nearest first, but a step straight ahead beats a closer one off to the side
-            float score = d.LengthSquared() / along;
+            // distance ahead plus a heavier cost sideways: a step straight ahead beats a closer one off to the side
+            float side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + 2 * side;
             if (score < bestScore) { bestScore = score; best = e; }
         }
         if (best is { } b) SetSelected(b.Selectable);
