@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly bool[] m_ScriptMouse = new bool[3];
     private readonly List<Vector2> m_Touches = new();
     private string m_ScriptText = "";
+    private float m_ScriptWheel;
     private Vector2? m_ScriptMousePos;
     private string m_LocalClipboard = "";
 
@@ -88,6 +89,8 @@ public sealed class InputState
         if (value == null) m_ScriptAxes.Remove(axis); else m_ScriptAxes[axis] = value.Value;
     }
     public void TypeText(string text) => m_ScriptText += text;
+    /// <summary>Turns the mouse wheel by this many notches next frame (positive away from the user), for scroll views.</summary>
+    public void ScrollWheel(float notches) => m_ScriptWheel += notches;
 
     /// <summary>Moves the scripted mouse (window pixels, y up); it overrides the real one until released.</summary>
     public void SetMouse(Vector2 position, bool? leftDown = null)
@@ -143,6 +146,7 @@ public sealed class InputState
             for (int i = 0; i < 3; i++) m_Mouse[i] |= m_ScriptMouse[i];
         }
         if (m_ScriptText.Length > 0) { TypedText += m_ScriptText; m_ScriptText = ""; }
+        if (m_ScriptWheel != 0) { MouseWheel += m_ScriptWheel; m_ScriptWheel = 0; }
 
         if (m_Held.Count > m_Prev.Count || m_PadHeld.Count > m_PadPrev.Count || PadStick != Vector2.Zero) MouseIsLastDevice = false;
         if (MousePosition != oldMouse || (m_Mouse[0] && !m_MousePrev[0])) MouseIsLastDevice = true;
