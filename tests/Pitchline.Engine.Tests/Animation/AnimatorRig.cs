@@ -21,7 +21,7 @@ internal sealed class AnimatorRig : IDisposable
         for (int i = 0; i < count; i++) Engine.Tick(Frame);
     }
 
-    /// <summary>Runs frames until the given game-free seconds of real time have passed.</summary>
+    /// <summary>Runs as many 60 Hz frames as fit in the given real seconds.</summary>
     public void Seconds(float seconds) => Frames((int)Math.Round(seconds / Frame));
 
     public void Dispose()
