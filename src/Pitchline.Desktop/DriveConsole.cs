@@ -187,11 +187,11 @@ public sealed class DriveConsole
         Answer(text ?? (obj.ActiveInHierarchy ? "active" : "inactive"));
     }
 
-    private void Field(string spec)
+    private void Field(string path)
     {
-        int dot = spec.IndexOf('.');
-        if (dot <= 0 || dot == spec.Length - 1) { Answer("error: field TYPE.FIELD"); return; }
-        string typeName = spec[..dot], member = spec[(dot + 1)..];
+        int dot = path.IndexOf('.');
+        if (dot <= 0 || dot == path.Length - 1) { Answer("error: field TYPE.FIELD"); return; }
+        string typeName = path[..dot], member = path[(dot + 1)..];
         object? owner = m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName && c.IsActiveAndEnabled)
                         ?? m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName)
                         ?? FindRecord?.Invoke(typeName);
@@ -199,7 +199,7 @@ public sealed class DriveConsole
         object? value = owner;
         foreach (var name in member.Split('.'))
         {
-            if (!TryMember(value, name, out value)) { Answer($"not found: {spec}"); return; }
+            if (!TryMember(value, name, out value)) { Answer($"not found: {path}"); return; }
         }
         Answer(Format(value));
     }
