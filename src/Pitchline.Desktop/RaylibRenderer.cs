@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchline.Engine.Rendering;
+using TextLayout = Pitchline.Engine.UI.TextLayout;
 using Raylib_cs;
 using EColor = Pitchline.Engine.Color;
 using RColor = Raylib_cs.Color;
@@ -14,7 +15,13 @@ internal sealed class RaylibRenderer : IDisposable
     private int m_UploadedVersion = -1;
     private readonly Stack<Rectangle> m_Clips = new();
 
-    public RaylibRenderer(FontSet fonts) => m_Fonts = fonts;
+    private readonly RaylibTextMeasurer m_Measurer;
+
+    public RaylibRenderer(FontSet fonts)
+    {
+        m_Fonts = fonts;
+        m_Measurer = new RaylibTextMeasurer(fonts);
+    }
 
     public int TextureCount => m_Textures.Count;
 
@@ -192,7 +199,7 @@ internal sealed class RaylibRenderer : IDisposable
         var rect = c.Rect;
         var topLeft = map(new Vector2(rect.X, rect.YMax));
         float rw = rect.Width * scale, rh = rect.Height * scale;
-        var lines = TextLines.Layout(c.Text, c.Wrap ? rw : float.PositiveInfinity, t => Raylib.MeasureTextEx(font, t, size, 0).X);
+        var lines = TextLayout.BreakLines(c.Text, rw, size, c.Weight, c.Wrap, m_Measurer);
         float lineH = size * 1.25f;
         float total = lines.Count * lineH;
         int col = (int)c.Anchor % 3, row = (int)c.Anchor / 3;
@@ -263,28 +270,5 @@ internal sealed class RaylibRenderer : IDisposable
         foreach (var t in m_Textures) Raylib.UnloadTexture(t);
         m_Textures.Clear();
         foreach (var s in SpriteLibrary.All) s.BackendHandle = null;
-    }
-}
-
-/// <summary>Splits text into lines at newlines and, when a width is given, at spaces.</summary>
-internal static class TextLines
-{
-    public static List<string> Layout(string text, float maxWidth, Func<string, float> measure)
-    {
-        var lines = new List<string>();
-        foreach (var para in text.Split('\n'))
-        {
-            if (float.IsPositiveInfinity(maxWidth) || measure(para) <= maxWidth) { lines.Add(para); continue; }
-            var words = para.Split(' ');
-            string cur = "";
-            foreach (var word in words)
-            {
-                string next = cur.Length == 0 ? word : cur + " " + word;
-                if (cur.Length > 0 && measure(next) > maxWidth) { lines.Add(cur); cur = word; }
-                else cur = next;
-            }
-            lines.Add(cur);
-        }
-        return lines;
     }
 }
