@@ -81,9 +81,7 @@ internal static class Bench
         using var host = new WindowHost(o) { RecordTimes = true };
         host.Open();
         engine.LoadSceneNow(scene);
-        var sw = Stopwatch.StartNew();
         host.Run(engine, null);
-        double secs = sw.Elapsed.TotalSeconds;
         Report("scene", scene);
         Report("frames", 600);
         Report("fps", 599 / (host.FrameIntervalMs.Sum() / 1000.0));
@@ -100,7 +98,6 @@ internal static class Bench
         Report("unthrottled_frame_ms_median", Pct(host.FrameIntervalMs.ToArray(), 50));
         Report("unthrottled_frame_ms_p99", Pct(host.FrameIntervalMs.ToArray(), 99));
         Report("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
-        _ = secs;
         return 0;
     }
 

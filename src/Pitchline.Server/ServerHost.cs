@@ -151,24 +151,15 @@ public sealed class ServerHost : IAsyncDisposable
         return new Uri(address).Port;
     }
 
-    private void MapGame(WebApplication app, GameHub hub)
-    {
-        app.UseWebSockets();
-        app.Run(async context =>
-        {
-            if (!CanAccept(context))
-                return;
-            var socket = await context.WebSockets.AcceptWebSocketAsync(AcceptOptions());
-            var peer = new Peer(socket, Remote(context), _limits, hub.Log);
-            var client = hub.Connected(peer);
-            var sending = peer.StartSending();
-            await peer.ReceiveAsync((p, frame, text) => hub.OnFrame(client, frame, text));
-            hub.Disconnected(client);
-            await peer.FinishAsync(sending);
-        });
-    }
+    private void MapGame(WebApplication app, GameHub hub) =>
+        MapSocket(app, hub.Log, hub.Connected, (client, frame, text) => hub.OnFrame(client, frame, text), hub.Disconnected);
 
-    private void MapPresence(WebApplication app, PresenceHub hub)
+    private void MapPresence(WebApplication app, PresenceHub hub) =>
+        MapSocket(app, hub.Log, peer => { hub.Connected(peer); return peer; }, hub.OnFrame, hub.Disconnected);
+
+    // Both servers run the same connection life: accept, register, receive until the end, unregister, drain the sends.
+    private void MapSocket<TClient>(WebApplication app, ILogger log, Func<Peer, TClient> connected,
+        Func<TClient, ReadOnlyMemory<byte>, bool, ValueTask> onFrame, Action<TClient> disconnected)
     {
         app.UseWebSockets();
         app.Run(async context =>
@@ -176,11 +167,11 @@ public sealed class ServerHost : IAsyncDisposable
             if (!CanAccept(context))
                 return;
             var socket = await context.WebSockets.AcceptWebSocketAsync(AcceptOptions());
-            var peer = new Peer(socket, Remote(context), _limits, hub.Log);
-            hub.Connected(peer);
+            var peer = new Peer(socket, Remote(context), _limits, log);
+            var client = connected(peer);
             var sending = peer.StartSending();
-            await peer.ReceiveAsync(hub.OnFrame);
-            hub.Disconnected(peer);
+            await peer.ReceiveAsync((_, frame, text) => onFrame(client, frame, text));
+            disconnected(client);
             await peer.FinishAsync(sending);
         });
     }

@@ -157,7 +157,7 @@ public sealed class GameEngine : IDisposable
     internal void HierarchyActivityChanged(SceneObject root, bool active)
     {
         var list = new List<Component>();
-        CollectActiveSubtree(root, list, active);
+        CollectSubtree(root, list);
         foreach (var c in list)
         {
             if (c.IsDestroyed) continue;
@@ -182,15 +182,14 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    private static void CollectActiveSubtree(SceneObject o, List<Component> into, bool activating)
+    private static void CollectSubtree(SceneObject o, List<Component> into)
     {
-        if (o != null && !o.ActiveSelf && activating) return;
-        into.AddRange(o!.Components);
+        into.AddRange(o.Components);
         foreach (var child in o.Transform.Children)
         {
             // a child that is itself switched off neither wakes nor sleeps with its parent
             if (!child.SceneObject.ActiveSelf) continue;
-            CollectActiveSubtree(child.SceneObject, into, activating);
+            CollectSubtree(child.SceneObject, into);
         }
     }
 
@@ -276,6 +275,7 @@ public sealed class GameEngine : IDisposable
         while (m_FixedAccumulator >= Time.FixedDeltaTime - 1e-6)
         {
             m_FixedAccumulator -= Time.FixedDeltaTime;
+            FixedStepCount++;
             RunStarts();
             ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
             PhysicsStep?.Invoke(Time.FixedDeltaTime);
@@ -303,7 +303,6 @@ public sealed class GameEngine : IDisposable
 
     private void ForEachLive(Action<Component> call, string what)
     {
-        if (what == "FixedUpdate") FixedStepCount++;
         int n = m_Components.Count;
         for (int i = 0; i < n; i++)
         {

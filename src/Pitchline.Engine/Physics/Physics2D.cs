@@ -81,7 +81,6 @@ public sealed class Rigidbody2D : Component
 {
     private PhysicsBody? m_Body;
     private Vector2 m_LastPos;
-    private float m_LastRot;
     private BodyKind m_Kind = BodyKind.Dynamic;
     private bool m_Simulated = true;
     private float m_LinearDamping, m_AngularDamping;
@@ -170,7 +169,6 @@ public sealed class Rigidbody2D : Component
         m_Body.AngularDamping = m_AngularDamping;
         m_Body.FixedRotation = m_FixedRotation;
         m_LastPos = p;
-        m_LastRot = Transform.RotationZ;
         Physics2D.Current.Add(this);
         foreach (var c in SceneObject.GetComponents<Collider2D>()) c.Rebuild();
         return m_Body;
@@ -211,7 +209,6 @@ public sealed class Rigidbody2D : Component
             t.LocalEulerAngles = new Vector3(e.X, e.Y, m_Body.RotationDegrees - parentRot);
         }
         m_LastPos = Transform.Position2;
-        m_LastRot = m_Body.RotationDegrees;
     }
 }
 
