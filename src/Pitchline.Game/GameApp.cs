@@ -14,7 +14,7 @@ public sealed class GameLaunch
 /// <summary>The game's entry: registers every scene and names the first one.</summary>
 public static class GameApp
 {
-    public const string StartScene = "EngineTest";
+    public static string StartScene => Scenes.GameScenes.StartScene;
 
     /// <summary>Opens a screen by name; the screen manager replaces this once it exists.</summary>
     public static Func<string, bool>? OpenScreen { get; set; }
@@ -28,6 +28,9 @@ public static class GameApp
     public static void Register(GameEngine engine, GameLaunch launch)
     {
         engine.RegisterScene(Scenes.EngineTestScene.Name, () => Scenes.EngineTestScene.Build(engine));
+        Localization.LocalizationSetup.Register(engine, launch);
+        UI.UiSetup.Register(engine, launch);
+        Scenes.GameScenes.Register(engine, launch);
     }
 
     public static string FirstScene(GameLaunch launch) => launch.Scene ?? StartScene;
