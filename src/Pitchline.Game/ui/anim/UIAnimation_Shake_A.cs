@@ -1,0 +1,16 @@
+using Pitchline.Engine;
+
+namespace Pitchline.Game.UI.Anim;
+
+/// <summary>Rocks an element about the screen axis for as long as it is shown.</summary>
+public sealed class UIAnimation_Shake_A : Component
+{
+    /// <summary>Swing in degrees either side.</summary>
+    public float m_Radius = 10f;
+
+    /// <summary>Angular speed in radians per second of game time.</summary>
+    public float m_Speed = 10f;
+
+    public override void Update() =>
+        Transform.LocalEulerAngles = Transform.LocalEulerAngles with { Z = m_Radius * MathF.Sin(m_Speed * Time.GameTime) };
+}
