@@ -1,0 +1,127 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.UI;
+using Style = Pitchline.Game.UI.UiSkin.ButtonStyle;
+
+namespace Pitchline.Game.UI;
+
+/// <summary>
+/// Builds the three dialog templates: a dimmed backdrop, a panel with a picture, a text and one button panel per
+/// type. Buttons are named after what they answer (BtnYes, BtnNo...) so automation and tests can press them.
+/// </summary>
+public static class DialogTemplates
+{
+    public static readonly Vector2 PanelSize = new(860, 540);
+    private static readonly Vector2 Wide = new(300, 96);
+    private static readonly Vector2 Single = new(340, 100);
+
+    /// <summary>One button of a panel: its object name, what it answers, its colour and its word.</summary>
+    public readonly record struct ButtonSpec(string Name, string BtnType, Style Style, string TextKey, bool WithVideoIcon = false);
+
+    private static ButtonSpec Yes => new("BtnYes", "yes", Style.Green, "ui/yes");
+    private static ButtonSpec No => new("BtnNo", "no", Style.Red, "ui/no");
+    private static ButtonSpec Ok => new("BtnOK", "ok", Style.Green, "ui/ok");
+    private static ButtonSpec Cancel => new("BtnCancel", "cancel", Style.Red, "ui/cancel");
+    private static ButtonSpec Watch => new("BtnWatchVideo", "watchvideo", Style.Green, "ui/watch", true);
+    private static ButtonSpec Exit => new("BtnExit", "exit", Style.Red, "");
+
+    /// <summary>The button panels of the first kind, by type.</summary>
+    public static readonly ButtonSpec[][] PanelsA =
+    {
+        new[] { Yes, No },
+        new[] { Ok },
+        new[] { Ok, Cancel },
+        new[] { Yes with { Style = Style.Gold, TextKey = "ui/rate" }, No with { Style = Style.Blue, TextKey = "ui/later" }, Exit },
+        new[] { Ok with { Style = Style.Blue, TextKey = "ui/continue" } },
+        new[] { Exit },
+    };
+
+    /// <summary>The button panels of the second kind, by type.</summary>
+    public static readonly ButtonSpec[][] PanelsB =
+    {
+        new[] { Watch, No, Exit },
+        new[] { Ok },
+        new[] { Ok with { TextKey = "ui/yes" }, No },
+        new[] { new ButtonSpec("BtnUpdateGame", "updategame", Style.Gold, "ui/update"), Exit },
+        new[] { Ok with { Name = "BtnBuy", Style = Style.Gold, TextKey = "ui/buy" }, No },
+        new[] { Ok },
+        new[] { Watch, No with { Style = Style.Blue, TextKey = "ui/continue" } },
+    };
+
+    /// <summary>The button panels of the third kind, by type.</summary>
+    public static readonly ButtonSpec[][] PanelsC =
+    {
+        new[] { Yes, No },
+        new[] { Yes with { TextKey = "ui/ok" }, Exit },
+        new[] { Ok },
+        new[] { Watch, No },
+    };
+
+    public static void Register()
+    {
+        UIData.Register("UIMessage_A", parent => Build<UIMessage_A>("UIMessage_A", parent, PanelsA));
+        UIData.Register("UIMessage_B", parent => Build<UIMessage_B>("UIMessage_B", parent, PanelsB));
+        UIData.Register("UIMessage_C", parent => Build<UIMessage_C>("UIMessage_C", parent, PanelsC));
+    }
+
+    private static SceneObject Build<T>(string name, SceneObject? parent, ButtonSpec[][] panels) where T : UIMessage, new()
+    {
+        var root = UiSkin.ScreenRoot(name, parent);
+        var dialog = new T();
+        UiSkin.Dimmer(root);
+        var panel = UiSkin.Panel(root, "Panel", AnchorPreset.MiddleCenter, new Vector2(0, 10), PanelSize).SceneObject;
+
+        var glow = UiSkin.Picture(panel, "Glow", AnchorPreset.TopCenter, new Vector2(0, 10), new Vector2(300, 300), UiSkin.GlowSprite);
+        glow.Color = new Color(0.55f, 0.7f, 1f, 0.35f);
+        var image = UiSkin.Picture(panel, "MessageImage", AnchorPreset.TopCenter, new Vector2(0, -34), new Vector2(170, 170));
+        // other screens put a second picture or a reward in the same place, hidden until they fill it
+        var fade = UiSkin.Picture(panel, "MessageImageFade_2", AnchorPreset.TopCenter, new Vector2(0, -34), new Vector2(170, 170));
+        fade.SceneObject.SetActive(false);
+        var reward = UiSkin.Picture(panel, "MessageImage_Reward", AnchorPreset.TopCenter, new Vector2(0, -34), new Vector2(170, 170));
+        reward.SceneObject.SetActive(false);
+
+        var text = UiSkin.Text(panel, "MessageText", AnchorPreset.MiddleCenter, new Vector2(0, -30), new Vector2(740, 170), 36, FontWeight.Bold);
+        text.Wrap = true;
+        text.LineSpacing = 1.15f;
+
+        var holder = UiSkin.Rect(panel, "ButtonPanels", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
+        for (int type = 0; type < panels.Length; type++)
+        {
+            var group = UiSkin.Rect(holder, "ButtonPanel_" + type, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+            var groupImage = group.SceneObject.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+            var row = panels[type].Where(b => b.BtnType != "exit").ToArray();
+            Vector2 size = row.Length == 1 ? Single : Wide;
+            float gap = 40;
+            float total = row.Length * size.X + (row.Length - 1) * gap;
+            for (int i = 0; i < row.Length; i++)
+            {
+                var spec = row[i];
+                // the first button of a row is the answer the dialog invites; in Persian it reads first, on the right
+                float slot = -total / 2 + size.X / 2 + i * (size.X + gap);
+                float x = UiText.IsRightToLeft ? -slot : slot;
+                var icon = spec.WithVideoIcon ? UIGraphicContents.Main.Get("video") : null;
+                var btnType = spec.BtnType;
+                UiSkin.Button(group.SceneObject, spec.Name, spec.Style, spec.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
+                    () => Press(dialog, btnType), icon);
+            }
+            if (panels[type].Any(b => b.BtnType == "exit"))
+                UiSkin.CloseButton(group.SceneObject, "BtnExit", () => Press(dialog, "exit"), new Vector2(26, 30));
+            dialog.m_ButtonPanels.Add(groupImage);
+        }
+
+        dialog.m_MessageText = text;
+        dialog.m_MessageImage = image;
+        dialog.m_ExtraPictures = new List<Image> { fade, reward };
+        dialog.m_TextWithoutPicture = new Vector2(0, 40);
+        dialog.m_EntryTarget = panel.GetComponent<RectTransform>();
+        root.AddComponent(dialog);
+        return root;
+    }
+
+    private static void Press(UIMessage dialog, string btnType)
+    {
+        // the second kind sounds its own buttons
+        if (dialog is not UIMessage_B) SoundGallery.PlaySound("button32");
+        dialog.BtnClick(btnType);
+    }
+}

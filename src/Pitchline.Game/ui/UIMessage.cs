@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.UI;
+
+namespace Pitchline.Game.UI;
+
+/// <summary>
+/// What the three dialog kinds share: a text, an optional picture, a type that picks one of the button panels, and
+/// closing. Each kind maps its buttons to its own callbacks in <see cref="BtnClick"/>.
+/// </summary>
+public abstract class UIMessage : Component
+{
+    public Label? m_MessageText;
+    public Image? m_MessageImage;
+    public int m_MessageType;
+
+    /// <summary>The button groups in type order; a dialog of type n shows panel n alone.</summary>
+    public List<Image> m_ButtonPanels = new();
+
+    /// <summary>Pictures other screens may fill in the picture's place; a shown one counts as a picture.</summary>
+    public List<Image> m_ExtraPictures = new();
+
+    /// <summary>How far the text moves up when the dialog has no picture, so it sits in the middle.</summary>
+    public Vector2 m_TextWithoutPicture;
+
+    /// <summary>The panel that grows in when the dialog opens.</summary>
+    public RectTransform? m_EntryTarget;
+
+    /// <summary>How many types this kind knows; types past it leave the panels as the template has them.</summary>
+    protected abstract int KnownTypes { get; }
+
+    /// <summary>Set once <see cref="CloseMessage"/> ran, so a double click cannot call a callback twice.</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Called by the screen manager right after cloning, before the dialog first runs.</summary>
+    public void SetContent(int msgType, string msgText, Sprite? msgIcon)
+    {
+        m_MessageType = msgType;
+        if (m_MessageText != null) m_MessageText.Text = RtlWrap.ForLabel(m_MessageText, msgText ?? "");
+        if (m_MessageImage != null) m_MessageImage.Sprite = msgIcon;
+    }
+
+    public override void Start()
+    {
+        if (m_MessageType >= 0 && m_MessageType < KnownTypes)
+        {
+            for (int i = 0; i < m_ButtonPanels.Count && i < KnownTypes; i++)
+                m_ButtonPanels[i].SceneObject.SetActive(i == m_MessageType);
+        }
+        if (m_MessageImage != null && m_MessageImage.Sprite == null) m_MessageImage.SceneObject.SetActive(false);
+        bool pictured = (m_MessageImage?.SceneObject.ActiveSelf ?? false) || m_ExtraPictures.Any(p => p.SceneObject.ActiveSelf && p.Sprite != null);
+        if (!pictured && m_MessageText?.RectTransform is { } textRect) textRect.AnchoredPosition += m_TextWithoutPicture;
+        SoundGallery.PlaySound("pop1");
+        if (m_EntryTarget != null) StartRoutine(Co_GrowIn(m_EntryTarget.Transform));
+    }
+
+    /// <summary>Frames the entry takes: the panel grows in over 25 frames with a little overshoot.</summary>
+    public const int EntryFrames = 25;
+
+    private IEnumerator Co_GrowIn(Transform target)
+    {
+        var curve = UIData.Main.m_AnimInCurve_2;
+        for (int frame = 0; frame <= EntryFrames; frame++)
+        {
+            float e = curve.Evaluate(frame / (float)EntryFrames);
+            target.LocalScale = new Vector3(e, e, 1);
+            if (frame < EntryFrames) yield return null;
+        }
+    }
+
+    /// <summary>The handler every dialog button is bound to, with the button's kind ("yes", "no", "ok", ...).</summary>
+    public abstract void BtnClick(string btnType);
+
+    /// <summary>Closes the dialog: off the screen stack and destroyed at the end of the frame.</summary>
+    public void CloseMessage()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        var root = DialogRoot();
+        if (UISystem.m_Main != null && UISystem.m_Main.m_UIStack.Contains(root)) UISystem.RemoveUI(root);
+        else root.Destroy();
+    }
+
+    /// <summary>Runs a callback when it is set; its answer is not used, and the dialog closes either way.</summary>
+    protected void Call(Func<bool>? callback)
+    {
+        if (IsClosed) return;
+        if (callback != null)
+        {
+            try { callback(); }
+            catch (Exception e) { Log.Error($"{GetType().Name} callback failed", e); }
+        }
+        CloseMessage();
+    }
+
+    private SceneObject DialogRoot()
+    {
+        var o = SceneObject;
+        var stack = UISystem.m_Main?.m_UIStack;
+        for (var p = o; p != null; p = p.Parent)
+            if (stack != null && stack.Contains(p)) return p;
+        return o;
+    }
+}
