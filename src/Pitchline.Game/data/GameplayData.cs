@@ -37,6 +37,9 @@ public sealed class GameplayData
     /// <summary>A video reward has arrived; the screen that asked for it handles and clears it.</summary>
     public bool m_CheckReward;
 
+    /// <summary>Both teams are played by the computer (the headless simulation); nothing else about the match changes.</summary>
+    public bool ComputerOnly;
+
     public bool m_PowerIngameUIButton;
     public bool m_PowerInStoreUI;
 

@@ -6,9 +6,12 @@ namespace Pitchline.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a normal launch opens.</summary>
-    public const string StartScene = EngineTestScene.Name;
+    public const string StartScene = StartupScene.Name;
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
+        engine.RegisterScene(StartupScene.Name, () => StartupScene.Build(engine));
+        engine.RegisterScene(MainMenuScene.Name, () => MainMenuScene.Build(engine));
+        engine.RegisterScene(MatchScene.Name, () => MatchScene.Build(engine));
     }
 }

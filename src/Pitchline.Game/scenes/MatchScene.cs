@@ -1,0 +1,40 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.Audio;
+using Pitchline.Engine.Rendering;
+using Pitchline.Game.Gameplay;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Scenes;
+
+/// <summary>The match scene: camera, screen manager, sounds and the match controller with its records; the controller builds the rest from the hand-over record.</summary>
+public static class MatchScene
+{
+    public const string Name = "Soccer_Scene_1";
+
+    public static void Build(GameEngine engine)
+    {
+        var records = GameRecords.EnsureLoaded();
+        MatchTemplates.Register(records.Contents);
+        MatchScreens.Register(records);
+
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#16233F") });
+        cam.AddComponent(new CameraControl { m_Contents = records.Contents });
+
+        UISystem.AddToScene();
+        SoundGallery.AddToScene();
+        new SceneObject("PowersControl").AddComponent(new PowersControl());
+
+        var controller = new SceneObject("SoccerGameControl");
+        var goalSound = controller.AddComponent(new AudioSource { PlayOnAwake = false, Clip = GameSounds.Clip("goal") });
+        controller.AddComponent(new SoccerGameControl
+        {
+            m_Content = records.Contents,
+            m_DataStorage = records.DataStorage,
+            m_GameplayData = records.GameplayData,
+            m_GoalSound = goalSound,
+        });
+    }
+}

@@ -1,0 +1,29 @@
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+
+namespace Pitchline.Game.Scenes;
+
+/// <summary>The first scene: reads the catalogue, the profile and the identity, then opens the main menu.</summary>
+public static class StartupScene
+{
+    public const string Name = "Startup";
+
+    public static void Build(GameEngine engine)
+    {
+        var cam = new SceneObject("Main Camera");
+        cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#16233F") });
+        new SceneObject("Startup").AddComponent(new Loader());
+    }
+
+    private sealed class Loader : Component
+    {
+        public override void Start()
+        {
+            // the profile, then the identity
+            GameRecords.EnsureLoaded();
+            // the offline cup's saved state is read here once the cup exists
+            Engine.LoadScene(MainMenuScene.Name);
+        }
+    }
+}
