@@ -38,6 +38,9 @@ public sealed class LocalizedText : Component
         OnLanguageChanged(m_Listening.CurrentLanguage);
     }
 
+    // Components get OnEnable as they are added, before the scene builder has set textId; Start runs after it has.
+    public override void Start() => OnLanguageChanged((m_Listening ?? LocalizationService.Current).CurrentLanguage);
+
     public override void OnDisable() => StopListening();
 
     public override void OnDestroy() => StopListening();
