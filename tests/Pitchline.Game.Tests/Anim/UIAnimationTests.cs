@@ -109,6 +109,32 @@ public sealed class UIAnimationTests
         Assert.Equal(new Color(1, 0.8f, 0.2f, 0.9f), image.Color);
     }
 
+    [Fact]
+    public void TheCurvedEntriesFinishExactlyAtRest()
+    {
+        using var engine = new GameEngine();
+        var grow = new SceneObject("Popup");
+        grow.AddComponent<UIAnimation_GrowIn>();
+        var move = new SceneObject("Row");
+        move.Transform.LocalPosition = new Vector3(0, 30, 0);
+        move.AddComponent<UIAnimation_MoveIn>().m_Offset = new Vector3(-300, 0, 0);
+        var start = new SceneObject("Title");
+        start.Transform.LocalPosition = new Vector3(7, 8, 0);
+        var slide = start.AddComponent<UIAnim_Start>();
+        slide.m_StartOffset = new Vector3(0, 200, 0);
+        slide.m_Delay = 0.2f;
+
+        engine.Tick(1f / 60);
+        Assert.True(grow.Transform.LocalScale.X < 0.2f);
+        Assert.True(move.Transform.LocalPosition.X < -200);
+        Assert.Equal(new Vector3(7, 208, 0), start.Transform.LocalPosition);
+        Tick(engine, 60);
+
+        Assert.Equal(Vector3.One, grow.Transform.LocalScale);
+        Assert.Equal(new Vector3(0, 30, 0), move.Transform.LocalPosition);
+        Assert.Equal(new Vector3(7, 8, 0), start.Transform.LocalPosition);
+    }
+
     private static void Tick(GameEngine engine, int frames)
     {
         for (int i = 0; i < frames; i++) engine.Tick(1f / 60);
