@@ -13,6 +13,7 @@ public static class GameRunner
         Log.Info($"pitchline starting: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}");
         if (o.Seed.HasValue) GameRandom.SetSeed(o.Seed.Value);
         if (o.Bench != null) return Bench.Run(o);
+        if (o.Simulate != null) return Simulation.Run(o);
 
         using var engine = new GameEngine();
         var launch = new GameLaunch { Scene = o.Scene, Screen = o.Screen, Lang = o.Lang, Headless = o.Headless };
