@@ -24,6 +24,23 @@ public sealed class LocalizationServiceTests
         Assert.True(service.IsRightToLeft);
     }
 
+    [Theory]
+    [InlineData(null, "fa", "fa")]
+    [InlineData(null, "en", "en")]
+    [InlineData("en", "fa", "en")]
+    [InlineData("fa", "en", "fa")]
+    public void TheLaunchSwitchOverridesTheStoredChoiceForThisRunOnly(string? lang, string stored, string expected)
+    {
+        using var langs = new LanguageFixture();
+        using var engine = new Pitchline.Engine.GameEngine();
+        Pitchline.Engine.Storage.Prefs.Store.SetString(LanguageSwitcher.CurrentLanguageKey, stored);
+
+        LocalizationSetup.Register(engine, new GameLaunch { Lang = lang });
+
+        Assert.Equal(expected, LocalizationService.Current.CurrentLanguage);
+        Assert.Equal(stored, Pitchline.Engine.Storage.Prefs.Store.GetString(LanguageSwitcher.CurrentLanguageKey));
+    }
+
     [Fact]
     public void PersianComesBackInDisplayFormAndFormatsBeforeFixing()
     {
