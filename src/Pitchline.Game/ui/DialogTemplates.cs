@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.UI.Anim;
 using Style = Pitchline.Game.UI.UiSkin.ButtonStyle;
 
 namespace Pitchline.Game.UI;
@@ -113,10 +115,13 @@ public static class DialogTemplates
         dialog.m_MessageImage = image;
         dialog.m_ExtraPictures = new List<Image> { fade, reward };
         dialog.m_TextWithoutPicture = new Vector2(0, 40);
-        dialog.m_EntryTarget = panel.GetComponent<RectTransform>();
+        panel.AddComponent(Entry());
         root.AddComponent(dialog);
         return root;
     }
+
+    /// <summary>The grow-in every dialog and pop-up opens with: 25 frames along the overshooting entry curve.</summary>
+    public static UIAnimation Entry() => new() { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2 };
 
     private static void Press(UIMessage dialog, string btnType)
     {

@@ -36,7 +36,7 @@ public static class PopupTemplates
         var title = UiSkin.Text(ribbon.SceneObject, "text-caption", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-30, -10), 34, FontWeight.Black);
         title.OutlineColor = Color.FromHex("#5A3300");
         title.SceneObject.AddComponent(new UiTextKey { Key = titleKey });
-        card.SceneObject.AddComponent(new PopupGrow());
+        card.SceneObject.AddComponent(DialogTemplates.Entry());
         return (root, card.SceneObject);
     }
 
@@ -53,7 +53,6 @@ public static class PopupTemplates
         var label = UiSkin.Text(card, name, AnchorPreset.BottomCenter, position, new Vector2(300, 70), 56, FontWeight.Black, text: "0");
         label.OutlineColor = accent.Shade(-0.65f);
         label.OutlineWidth = 3;
-        label.SceneObject.AddComponent(new PlusPrefix());
         return label;
     }
 
@@ -86,7 +85,7 @@ public static class PopupTemplates
         spinner.SceneObject.AddComponent(new PopupSpin { Speed = -240 });
         var text = UiSkin.Text(card, "text-waiting", AnchorPreset.BottomCenter, new Vector2(0, 50), new Vector2(500, 80), 34, FontWeight.Bold);
         text.SceneObject.AddComponent(new UiTextKey { Key = "reward/video-waiting" });
-        card.AddComponent(new PopupGrow());
+        card.AddComponent(DialogTemplates.Entry());
         return root;
     }
 

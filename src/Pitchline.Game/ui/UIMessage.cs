@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
@@ -25,9 +24,6 @@ public abstract class UIMessage : Component
     /// <summary>How far the text moves up when the dialog has no picture, so it sits in the middle.</summary>
     public Vector2 m_TextWithoutPicture;
 
-    /// <summary>The panel that grows in when the dialog opens.</summary>
-    public RectTransform? m_EntryTarget;
-
     /// <summary>How many types this kind knows; types past it leave the panels as the template has them.</summary>
     protected abstract int KnownTypes { get; }
 
@@ -53,21 +49,6 @@ public abstract class UIMessage : Component
         bool pictured = (m_MessageImage?.SceneObject.ActiveSelf ?? false) || m_ExtraPictures.Any(p => p.SceneObject.ActiveSelf && p.Sprite != null);
         if (!pictured && m_MessageText?.RectTransform is { } textRect) textRect.AnchoredPosition += m_TextWithoutPicture;
         SoundGallery.PlaySound("pop1");
-        if (m_EntryTarget != null) StartRoutine(Co_GrowIn(m_EntryTarget.Transform));
-    }
-
-    /// <summary>Frames the entry takes: the panel grows in over 25 frames with a little overshoot.</summary>
-    public const int EntryFrames = 25;
-
-    private IEnumerator Co_GrowIn(Transform target)
-    {
-        var curve = UIData.Main.m_AnimInCurve_2;
-        for (int frame = 0; frame <= EntryFrames; frame++)
-        {
-            float e = curve.Evaluate(frame / (float)EntryFrames);
-            target.LocalScale = new Vector3(e, e, 1);
-            if (frame < EntryFrames) yield return null;
-        }
     }
 
     /// <summary>The handler every dialog button is bound to, with the button's kind ("yes", "no", "ok", ...).</summary>

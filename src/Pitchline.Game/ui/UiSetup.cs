@@ -10,7 +10,6 @@ public static class UiSetup
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
-        if (launch.Lang != null) UiText.Language = launch.Lang;
         DialogTemplates.Register();
         PopupTemplates.Register();
         GalleryScreen.Register();
@@ -25,38 +24,24 @@ public static class UiSetup
     public static bool OpenWhenReady(GameEngine engine, string name)
     {
         if (UIData.Main.Find(name) == null) return false;
-        if (!engine.SceneLoadPending && UISystem.m_Main is { IsDestroyed: false })
-        {
-            UISystem.ShowUI(name);
-            return true;
-        }
-        int frames = 0;
-        bool done = false;
-        void OnLoaded(string scene)
-        {
-            if (done || UISystem.m_Main is not { IsDestroyed: false }) return;
-            done = true;
-            Unhook();
-            UISystem.ShowUI(name);
-        }
+        int waited = 0, ready = 0;
         void OnFrame()
         {
-            if (done) return;
-            if (engine.SceneLoadPending) { frames = 0; return; }
-            if (UISystem.m_Main is { IsDestroyed: false }) { OnLoaded(engine.ActiveSceneName); return; }
+            if (engine.SceneLoadPending) { waited = ready = 0; return; }
+            if (UISystem.m_Main is { IsDestroyed: false })
+            {
+                // one frame later than the manager's own first screen, so the asked-for screen lands in front of it
+                if (++ready < 2) return;
+                engine.EarlyUpdate -= OnFrame;
+                UISystem.ShowUI(name);
+                return;
+            }
             // a scene with no screen manager that stays put gets one, so --scene X --screen Y still shows Y
-            if (++frames < ScreenWaitFrames) return;
-            done = true;
-            Unhook();
+            if (++waited < ScreenWaitFrames) return;
+            engine.EarlyUpdate -= OnFrame;
             UISystem.AddToScene(name);
             if (SoundGallery.MainSoundGallery == null) SoundGallery.AddToScene();
         }
-        void Unhook()
-        {
-            engine.SceneLoaded -= OnLoaded;
-            engine.EarlyUpdate -= OnFrame;
-        }
-        engine.SceneLoaded += OnLoaded;
         engine.EarlyUpdate += OnFrame;
         return true;
     }

@@ -1,53 +1,57 @@
-using Pitchline.Engine;
-using Pitchline.Engine.Text;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI;
 
 /// <summary>
-/// The texts of the screen manager's own screens (button words, pop-up titles, the message table) in both
-/// languages. Persian is kept in logical order and handed out in display form.
+/// The screen manager's way to its words: the language service's strings (assets/lang), in display form, and a
+/// language-changed event without the code, for widgets that only need to redraw.
 /// </summary>
 public static class UiText
 {
-    private static string s_Language = "fa";
+    private static LocalizationService? s_Hooked;
+    private static Action? s_Changed;
 
     /// <summary>Raised after the language changed, so open screens redraw their texts.</summary>
-    public static event Action? LanguageChanged;
-
-    /// <summary>"fa" or "en".</summary>
-    public static string Language
+    public static event Action? LanguageChanged
     {
-        get => s_Language;
-        set
+        add { Hook(); s_Changed += value; }
+        remove => s_Changed -= value;
+    }
+
+    private static LocalizationService Service
+    {
+        get
         {
-            var lang = value == "en" ? "en" : "fa";
-            if (lang == s_Language) return;
-            s_Language = lang;
-            LanguageChanged?.Invoke();
+            Hook();
+            return LocalizationService.Current;
         }
     }
 
-    public static bool IsRightToLeft => s_Language == "fa";
+    private static void Hook()
+    {
+        var service = LocalizationService.Current;
+        if (s_Hooked == service) return;
+        if (s_Hooked != null) s_Hooked.LanguageChanged -= OnChanged;
+        s_Hooked = service;
+        service.LanguageChanged += OnChanged;
+    }
+
+    private static void OnChanged(string code) => s_Changed?.Invoke();
+
+    /// <summary>The current language code ("fa", "en").</summary>
+    public static string Language => Service.CurrentLanguage;
+
+    /// <summary>Persian reads from the right: rows of buttons and aligned texts mirror.</summary>
+    public static bool IsRightToLeft => Service.IsRightToLeft;
 
     /// <summary>The text of <paramref name="key"/> in the current language, ready to draw; the key itself when it has none.</summary>
-    public static string Get(string key)
-    {
-        if (!UiStrings.Table.TryGetValue(key, out var entry))
-        {
-            Log.Warn($"no text for key {key}");
-            return key;
-        }
-        return s_Language == "en" ? entry.En : RtlTextFixer.Fix(entry.Fa);
-    }
+    public static string Get(string key) => Service.GetString(key);
 
-    /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in; Persian is fixed after filling so numbers sit right.</summary>
-    public static string Format(string key, params object[] args)
-    {
-        if (!UiStrings.Table.TryGetValue(key, out var entry)) return key;
-        var raw = s_Language == "en" ? entry.En : entry.Fa;
-        var filled = string.Format(System.Globalization.CultureInfo.InvariantCulture, raw, args);
-        return s_Language == "en" ? filled : RtlTextFixer.Fix(filled);
-    }
+    /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in before it is put in display order.</summary>
+    public static string Format(string key, params object?[] args) => Service.Format(key, args);
 
-    public static bool Has(string key) => UiStrings.Table.ContainsKey(key);
+    /// <summary>The text as written in the language file (logical order), to be placed inside another text before fixing.</summary>
+    public static string Logical(string key) => Service.GetLogical(key);
+
+    public static bool Has(string key) => Service.HasString(key);
 }
