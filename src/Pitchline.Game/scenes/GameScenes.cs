@@ -13,5 +13,6 @@ public static class GameScenes
         engine.RegisterScene(StartupScene.Name, () => StartupScene.Build(engine));
         engine.RegisterScene(MainMenuScene.Name, () => MainMenuScene.Build(engine));
         engine.RegisterScene(MatchScene.Name, () => MatchScene.Build(engine));
+        Scenes.Match.MatchArtPreview.Register(engine);
     }
 }

@@ -12,7 +12,12 @@ namespace Pitchline.Game.Scenes.Match;
 /// templates the catalogue names (kit bodies, effects, ice, weather). The match logic builds its objects and asks
 /// this class to dress them; nothing here decides how the match plays.
 /// </summary>
-public static class MatchArt
+/// <remarks>
+/// Depth: everything standing on the pitch keeps z = y (smaller z is drawn in front). The stadium behind the play
+/// uses <see cref="BackdropOrder"/>, shadows and rings <see cref="ShadowOrder"/>, effects <see cref="EffectOrder"/>
+/// and weather <see cref="WeatherOrder"/>, so those never depend on z. A goal's own z must equal its y.
+/// </remarks>
+public static partial class MatchArt
 {
     /// <summary>Kick effects, "FxHit_0" and "FxHit_1"; the ball's kick effect list holds them in this order.</summary>
     public const string HitEffectPrefix = "FxHit_";
@@ -36,23 +41,59 @@ public static class MatchArt
     /// (<see cref="Contents.m_IceTemplate1"/>, <see cref="Contents.m_IceBreakTemplate1"/>) and every weather's effect
     /// (<see cref="Weather.m_EffectTemplate"/>). Safe to call more than once.
     /// </summary>
+    /// <remarks>
+    /// The body's animator also has the states "hold-ball", "shoot", "flip-shoot", "power-shoot", "celebrate" and
+    /// "sad"; the shots return to "blend-run" by themselves, celebrating and sadness loop until
+    /// <see cref="BodyPoser.ResetPose"/> (or <c>Play("blend-run")</c>) ends them.
+    /// </remarks>
     public static void Register(Contents contents)
     {
+        ArgumentNullException.ThrowIfNull(contents);
+        DefineBodySprites();
+        DefineFaceSprites();
+        DefineGoalSprites();
+        DefineMarkerSprites();
+        DefineEffectSprites();
+        DefineWeatherSprites();
+        DefineCrowdSprites();
+        DefineBoardSprites();
+        for (int i = 0; i < contents.m_Players.Length; i++)
+            DefineHeadSprite(contents.m_Players[i].m_HeadSprite, contents.m_Players[i].m_Head, i);
+        for (int i = 0; i < contents.m_Balls.Length; i++) DefineBallSprite(contents.m_Balls[i], i);
+        for (int i = 0; i < contents.m_Stadiums.Length; i++) DefineStadiumSprites(contents.m_Stadiums[i], i);
+
         foreach (var kit in contents.m_Kits)
-            foreach (var name in kit.m_BodyBaseTemplates)
-                if (!TemplateLibrary.Has(name)) TemplateLibrary.Register(name, parent => BuildBody(parent, kit));
-        for (int i = 0; i < HitEffectCount; i++) RegisterEmpty(HitEffectPrefix + i);
-        RegisterEmpty(CatchEffect);
-        RegisterEmpty(GoalEffect);
-        RegisterEmpty(TechniqueEffect);
-        RegisterEmpty(contents.m_IceTemplate1);
-        RegisterEmpty(contents.m_IceBreakTemplate1);
-        foreach (var w in contents.m_Weathers) RegisterEmpty(w.m_EffectTemplate);
+            for (int v = 0; v < kit.m_BodyBaseTemplates.Length; v++)
+            {
+                string name = kit.m_BodyBaseTemplates[v];
+                int variant = v;
+                if (name.Length > 0 && !TemplateLibrary.Has(name)) TemplateLibrary.Register(name, parent => BuildBody(parent, kit, variant));
+            }
+        for (int i = 0; i < HitEffectCount; i++)
+        {
+            string name = HitEffectPrefix + i;
+            int strength = i;
+            RegisterOnce(name, parent => BuildHitEffect(parent, name, strength));
+        }
+        RegisterOnce(CatchEffect, BuildCatchEffect);
+        RegisterOnce(GoalEffect, BuildGoalEffect);
+        RegisterOnce(TechniqueEffect, BuildTechniqueEffect);
+        string ice = contents.m_IceTemplate1, iceBreak = contents.m_IceBreakTemplate1;
+        RegisterOnce(ice, parent => BuildIceBlock(parent, ice));
+        RegisterOnce(iceBreak, parent => BuildIceBreak(parent, iceBreak));
+        foreach (var w in contents.m_Weathers)
+        {
+            var weather = w;
+            RegisterOnce(w.m_EffectTemplate, parent => BuildWeather(parent, weather));
+        }
     }
 
     /// <summary>The stadium around and under the pitch, as children of <paramref name="field"/> (at the world origin).</summary>
     public static void BuildStadium(SceneObject field, Stadium stadium, int index)
     {
+        ArgumentNullException.ThrowIfNull(field);
+        ArgumentNullException.ThrowIfNull(stadium);
+        BuildStadiumParts(field, stadium, index);
     }
 
     /// <summary>
@@ -62,62 +103,69 @@ public static class MatchArt
     /// </summary>
     public static Animator BuildGoal(SceneObject goal, int goalNumber, out SceneObject[] posts)
     {
-        var near = new SceneObject("post-near", goal);
-        near.Transform.LocalPosition = new Vector3(0, -PitchGeometry.GoalHalfWidth, 0);
-        near.AddComponent(new Animator()).AddTrigger("goal");
-        var far = new SceneObject("post-far", goal);
-        far.Transform.LocalPosition = new Vector3(0, PitchGeometry.GoalHalfWidth, 0);
-        far.AddComponent(new Animator()).AddTrigger("goal");
-        posts = [near, far];
-        var animator = goal.AddComponent(new Animator());
-        animator.AddTrigger("goal");
-        return animator;
+        ArgumentNullException.ThrowIfNull(goal);
+        return BuildGoalParts(goal, goalNumber, out posts);
     }
 
     /// <summary>The ball's spinning picture on <paramref name="picture"/>.</summary>
-    public static void BuildBallPicture(SceneObject picture, Ball ball, int index)
+    /// <remarks>The picture's centre is the ball's centre: put the picture <see cref="BallRadius"/> above the height child.</remarks>
+    public static void BuildBallPicture(SceneObject picture, Data.Ball ball, int index)
     {
+        ArgumentNullException.ThrowIfNull(picture);
+        ArgumentNullException.ThrowIfNull(ball);
+        BuildBallPictureParts(picture, ball, index);
     }
 
     /// <summary>A soft shadow on <paramref name="shadow"/>, <paramref name="width"/> units across.</summary>
     public static void BuildShadow(SceneObject shadow, float width)
     {
+        ArgumentNullException.ThrowIfNull(shadow);
+        DefineBodySprites();
+        float w = float.IsFinite(width) && width > 0 ? width : BallRadius * 2;
+        shadow.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/shadow"), SortingOrder = ShadowOrder, Size = new Vector2(w * 1.25f, w * 0.36f) });
     }
 
     /// <summary>The glowing trail behind a fast ball, on the ball's picture; off until a shot.</summary>
     public static TrailRenderer BuildBallTrail(SceneObject picture) =>
-        picture.AddComponent(new TrailRenderer { Emitting = false });
+        picture.AddComponent(new TrailRenderer
+        {
+            Emitting = false, Time = 0.28f, MinVertexDistance = 3f, StartWidth = BallRadius * 1.7f, EndWidth = 1f, Additive = true,
+            StartColor = Color.FromHex("#FFF6D8").WithAlpha(0.8f), EndColor = Color.FromHex("#FF9A3C").WithAlpha(0),
+        });
 
     /// <summary>The team-coloured ring under a footballer; the logic sets its colour and alpha.</summary>
-    public static SpriteRenderer BuildRing(SceneObject ring) => ring.AddComponent(new SpriteRenderer());
+    public static SpriteRenderer BuildRing(SceneObject ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        DefineMarkerSprites();
+        return ring.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/ring"), SortingOrder = ShadowOrder + 1 });
+    }
 
     /// <summary>The aiming arrow's dots under <paramref name="arrow"/>; the last one is the head.</summary>
+    /// <remarks>The head points along +x: the logic turns it (its z rotation) to the aim.</remarks>
     public static Transform[] BuildAimArrow(SceneObject arrow, int dots)
     {
-        var parts = new Transform[dots];
-        for (int i = 0; i < dots; i++) parts[i] = new SceneObject(i == dots - 1 ? "head" : $"dot{i}", arrow).Transform;
+        ArgumentNullException.ThrowIfNull(arrow);
+        DefineMarkerSprites();
+        var parts = new Transform[Math.Max(0, dots)];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            bool head = i == parts.Length - 1;
+            var o = new SceneObject(head ? "head" : $"dot{i}", arrow);
+            float grow = parts.Length > 1 ? i / (float)(parts.Length - 1) : 1f;
+            o.AddComponent(new SpriteRenderer
+            {
+                Sprite = SpriteLibrary.Get(head ? "fx/aim-head" : "fx/aim-dot"),
+                SortingOrder = EffectOrder - 1,
+                Size = head ? new Vector2(22, 22) : new Vector2(5 + 5 * grow, 5 + 5 * grow),
+            });
+            parts[i] = o.Transform;
+        }
         return parts;
     }
 
-    private static SceneObject BuildBody(SceneObject? parent, Kit kit)
+    private static void RegisterOnce(string name, Func<SceneObject?, SceneObject> build)
     {
-        var root = new SceneObject("Body", parent);
-        var body = root.AddComponent(new PlayerBody());
-        body.m_HeadSprite = new SceneObject("head", root).AddComponent(new SpriteRenderer());
-        var ballPoint = new SceneObject("ball-point", root);
-        ballPoint.Transform.LocalPosition = new Vector3(22, 6, 0);
-        body.m_BallPoint = ballPoint.Transform;
-        var animator = root.AddComponent(new Animator());
-        animator.AddFloat("run-blend");
-        animator.AddBool("hold-ball");
-        animator.AddBool("is-goalkeeper");
-        foreach (var t in new[] { "shoot", "flip-shoot", "power-shoot", "celebrate", "sad" }) animator.AddTrigger(t);
-        animator.AddState("blend-run", 1f);
-        return root;
-    }
-
-    private static void RegisterEmpty(string name)
-    {
-        if (name.Length > 0 && !TemplateLibrary.Has(name)) TemplateLibrary.Register(name, parent => new SceneObject(name, parent));
+        if (!string.IsNullOrEmpty(name) && !TemplateLibrary.Has(name)) TemplateLibrary.Register(name, build);
     }
 }
