@@ -34,15 +34,15 @@ public static class MatchScreens
         var root = ScreenKit.Root(SoccerGameControl.InGameUI, parent);
         var hud = root.AddComponent(new SoccerInGameUI { m_GameplayData = r.GameplayData });
 
-        var board = ScreenKit.Panel(root, "ScoreBoard", AnchorPreset.TopCenter, new Vector2(0, -14), new Vector2(620, 92));
+        var board = ScreenKit.Panel(root, "ScoreBoard", AnchorPreset.TopCenter, new Vector2(0, -14), new Vector2(680, 124));
         var colors = r.Contents.m_TeamColors;
-        ScreenKit.Text(board, "TeamName0", TeamName(KitOf(r, 0)), AnchorPreset.MiddleLeft, new Vector2(120, 8), new Vector2(220, 40), 26, color: colors[0].Shade(0.45f));
-        ScreenKit.Text(board, "TeamName1", TeamName(KitOf(r, 1)), AnchorPreset.MiddleRight, new Vector2(-120, 8), new Vector2(220, 40), 26, color: colors[1].Shade(0.45f));
-        var s0 = ScreenKit.Text(board, "Score0", "0", AnchorPreset.MiddleCenter, new Vector2(-48, 8), new Vector2(70, 60), 48, FontWeight.Black);
-        ScreenKit.Text(board, "Dash", "-", AnchorPreset.MiddleCenter, new Vector2(0, 8), new Vector2(30, 60), 40, FontWeight.Black);
-        var s1 = ScreenKit.Text(board, "Score1", "0", AnchorPreset.MiddleCenter, new Vector2(48, 8), new Vector2(70, 60), 48, FontWeight.Black);
+        ScreenKit.Text(board, "TeamName0", TeamName(KitOf(r, 0)), AnchorPreset.MiddleLeft, new Vector2(24, 18), new Vector2(220, 40), 26, color: colors[0].Shade(0.45f));
+        ScreenKit.Text(board, "TeamName1", TeamName(KitOf(r, 1)), AnchorPreset.MiddleRight, new Vector2(-24, 18), new Vector2(220, 40), 26, color: colors[1].Shade(0.45f));
+        var s0 = ScreenKit.Text(board, "Score0", "0", AnchorPreset.MiddleCenter, new Vector2(-50, 18), new Vector2(70, 60), 48, FontWeight.Black);
+        ScreenKit.Text(board, "Dash", "-", AnchorPreset.MiddleCenter, new Vector2(0, 18), new Vector2(30, 60), 40, FontWeight.Black);
+        var s1 = ScreenKit.Text(board, "Score1", "0", AnchorPreset.MiddleCenter, new Vector2(50, 18), new Vector2(70, 60), 48, FontWeight.Black);
         hud.m_ScoreTexts = [s0, s1];
-        hud.m_GameTime = ScreenKit.Text(board, "GameTime", "0", AnchorPreset.BottomCenter, new Vector2(0, -22), new Vector2(120, 44), 34, FontWeight.Black, Color.FromHex("#FFE082"));
+        hud.m_GameTime = ScreenKit.Text(board, "GameTime", "0", AnchorPreset.BottomCenter, new Vector2(0, 8), new Vector2(120, 44), 34, FontWeight.Black, Color.FromHex("#FFE082"));
 
         hud.m_BtnPause = ScreenKit.Button(root, "BtnPause", "II", AnchorPreset.TopRight, new Vector2(-24, -20), new Vector2(84, 72), () => { });
 
