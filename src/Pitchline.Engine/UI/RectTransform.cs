@@ -171,7 +171,10 @@ public sealed class RectTransform : Component
         r = r with { X = r.X + lp.X + PressOffset.X, Y = r.Y + lp.Y + PressOffset.Y };
         var ls = Transform.LocalScale;
         var pivot = r.Min + r.Size * Pivot;
-        return (r, parentSpace.ScaledAbout(pivot, new Vector2(ls.X, ls.Y)));
+        // Seen face on, a turn about y narrows the rect and a turn about x flattens it (a card flip).
+        var e = Transform.LocalEulerAngles;
+        float sx = e.Y == 0 ? 1 : MathF.Cos(e.Y * MathF.PI / 180f), sy = e.X == 0 ? 1 : MathF.Cos(e.X * MathF.PI / 180f);
+        return (r, parentSpace.ScaledAbout(pivot, new Vector2(ls.X * sx, ls.Y * sy)));
     }
 
     /// <summary>This object's rect in its parent's layout space, and its own space.</summary>

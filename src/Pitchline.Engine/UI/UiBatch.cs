@@ -20,6 +20,8 @@ internal sealed class UiBatch
         public float Alpha;
         public RectF? Clip;
         public bool Raycastable;
+        /// <summary>The turn of the graphic and its parents about their pivots (identity when nothing turns).</summary>
+        public Matrix3x2 Turn;
     }
 
     internal readonly record struct SelectableEntry(Selectable Selectable, RectF Rect, bool Reachable);
@@ -49,7 +51,7 @@ internal sealed class UiBatch
         UiSpace parentSpace;
         if (canvas.IsRootCanvas || root.Parent == null) (parentSpace, parentRect) = (UiSpace.Identity, RectTransform.CanvasArea(root.Engine));
         else (parentSpace, parentRect) = RectTransform.ResolveOf(root.Parent);
-        batch.Visit(root, parentRect, parentSpace, alpha, blocks, interactable, null, isRoot: true);
+        batch.Visit(root, parentRect, parentSpace, alpha, blocks, interactable, null, isRoot: true, Matrix3x2.Identity);
         return batch;
     }
 
@@ -60,7 +62,7 @@ internal sealed class UiBatch
         interactable &= g.Interactable;
     }
 
-    private void Visit(SceneObject o, RectF parentRect, UiSpace parentSpace, float alpha, bool blocks, bool interactable, RectF? clip, bool isRoot)
+    private void Visit(SceneObject o, RectF parentRect, UiSpace parentSpace, float alpha, bool blocks, bool interactable, RectF? clip, bool isRoot, Matrix3x2 turn)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         if (!isRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return; // it draws itself
@@ -72,6 +74,9 @@ internal sealed class UiBatch
         else if (rt == null) (rect, space) = (parentRect, parentSpace);
         else (rect, space) = rt.Place(parentRect, parentSpace);
         var world = space.Map(rect);
+        // A turn about z is applied when drawing; hit testing and layout keep the upright rect.
+        if (rt != null && !isRoot && o.Transform.LocalEulerAngles.Z is var z && z != 0 && float.IsFinite(z))
+            turn = Matrix3x2.CreateRotation(z * MathF.PI / 180f, world.Min + world.Size * rt.Pivot) * turn;
 
         if (o.GetComponent<CanvasGroup>() is { Enabled: true } group) Fold(group, ref alpha, ref blocks, ref interactable);
 
@@ -83,7 +88,7 @@ internal sealed class UiBatch
                 Items.Add(new Item
                 {
                     Kind = ItemKind.Graphic, Graphic = g, Rect = world, Scale = space.Scale, Alpha = alpha, Clip = clip,
-                    Raycastable = blocks && g.RaycastTarget,
+                    Raycastable = blocks && g.RaycastTarget, Turn = turn,
                 });
             }
             else if (c is Selectable s)
@@ -101,7 +106,7 @@ internal sealed class UiBatch
             Items.Add(new Item { Kind = ItemKind.PushClip, Rect = clip.Value });
         }
         foreach (var child in o.Transform.Children)
-            Visit(child.SceneObject, rect, space, alpha, blocks, interactable, clip, isRoot: false);
+            Visit(child.SceneObject, rect, space, alpha, blocks, interactable, clip, isRoot: false, turn);
         if (masked) Items.Add(new Item { Kind = ItemKind.PopClip });
     }
 
@@ -124,6 +129,7 @@ internal sealed class UiBatch
                     ctx.Rect = item.Rect;
                     ctx.Scale = item.Scale;
                     ctx.Multiplier = g.Tint * Color.White.WithAlpha(item.Alpha);
+                    ctx.Turn = item.Turn;
                     try { g.Populate(ctx); }
                     catch (Exception e) { Log.Error($"drawing {g.GetType().Name} on '{g.SceneObject.Name}' failed", e); }
                     break;

@@ -132,4 +132,39 @@ public sealed class DrawingTests
         Assert.Equal(cmd.Color.R, cmd.Color.G);
         Assert.Equal(cmd.Color.G, cmd.Color.B);
     }
+
+    [Fact]
+    public void TurnsAboutZCarryChildrenAndTurnsAboutYNarrowTheRect()
+    {
+        using var ui = new UiScene();
+        var canvas = ui.AddCanvas();
+        // A 200x100 panel whose pivot (its centre) sits at (300, 300), with a child 60 units right of that centre.
+        var panel = UiScene.Box(canvas.SceneObject, "Panel", 200, 250, 200, 100);
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        panel.AnchoredPosition = new Vector2(300, 300);
+        panel.SceneObject.AddComponent<Image>();
+        var child = UiScene.Panel(panel.SceneObject, "Child", 150, 40, 20, 20);
+        var label = RectTransform.CreateObject("Label", child.SceneObject);
+        label.Stretch();
+        label.SceneObject.AddComponent<Label>().Text = "x";
+
+        panel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var cmds = ui.Draw().Ui;
+        Assert.Equal(90, cmds[0].Rotation, 3);
+        Assert.Equal(new Vector2(300, 300), cmds[0].Position);
+        // The child's centre (360, 300) turns a quarter counter-clockwise about (300, 300): straight above it.
+        Assert.Equal(90, cmds[1].Rotation, 3);
+        Assert.Equal(300, cmds[1].Position.X, 3);
+        Assert.Equal(360, cmds[1].Position.Y, 3);
+        // Text stays upright but moves with its box.
+        Assert.Equal(DrawKind.Text, cmds[2].Kind);
+        Assert.Equal(300, cmds[2].Rect.Center.X, 3);
+        Assert.Equal(360, cmds[2].Rect.Center.Y, 3);
+
+        panel.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        cmds = ui.Draw().Ui;
+        Assert.Equal(0, cmds[0].Rotation);
+        Assert.Equal(100, cmds[0].Size.X, 3);
+        Assert.Equal(100, cmds[0].Size.Y, 3);
+    }
 }
