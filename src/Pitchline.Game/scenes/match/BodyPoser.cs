@@ -187,7 +187,7 @@ public sealed class BodyPoser : Component
         {
             Lift = 22 * hop, Lean = 6, HeadTilt = 10,
             FrontThigh = 10 + 28 * hop, FrontKnee = 10 + 50 * hop, BackThigh = -8 + 18 * hop, BackKnee = 10 + 60 * hop,
-            FrontShoulder = 160 + 12 * sway, FrontElbow = 10, BackShoulder = -160 + 12 * sway, BackElbow = -10,
+            FrontShoulder = 138 + 12 * sway, FrontElbow = 18, BackShoulder = -138 + 12 * sway, BackElbow = -18,
         };
     }
 
@@ -242,7 +242,7 @@ public sealed class BodyPoser : Component
         var up = Up(p.Lean);
         var side = Turn(new Vector2(1, 0), p.Lean);
         var shoulder = hip + up * TorsoLength - new Vector2(0, p.ShoulderDrop);
-        var neck = shoulder + up * 1.5f - up * p.HeadDrop;
+        var neck = shoulder - up * 1.5f - up * p.HeadDrop;
         float headAngle = p.Lean * 0.6f + p.HeadTilt;
 
         void Place(Transform? part, Vector2 at, float angle)

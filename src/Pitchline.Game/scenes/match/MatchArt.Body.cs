@@ -30,31 +30,31 @@ public static partial class MatchArt
         if (SpriteLibrary.Has("body/torso")) return;
         ArtPen.DefineCentred("body/torso", 24, 26, 3, BodyPpu, pen =>
         {
-            var shirt = Shape.RoundedRect(-8.6f, -2.5f, 17.2f, 23f, 6f, 6f, 2.5f, 2.5f);
+            var shirt = Shape.RoundedRect(-9.8f, -2.5f, 19.6f, 23f, 7f, 7f, 3f, 3f);
             pen.FillOutlined(shirt, pen.Vertical(20, -2, PartLight, PartShade), 1.2f, PartLine);
             // A soft darker back half gives the chest its roundness.
-            pen.Fill(Shape.Rect(-9, -3, 7, 25), pen.Vertical(20, -2, Color.Black.WithAlpha(0.08f), Color.Black.WithAlpha(0.16f)), shirt);
+            pen.Fill(Shape.Rect(-10.5f, -3, 8, 25), pen.Vertical(20, -2, Color.Black.WithAlpha(0.08f), Color.Black.WithAlpha(0.16f)), shirt);
             pen.Fill(Shape.Ellipse(3, 14, 4, 3), Color.White.WithAlpha(0.35f), shirt);
         });
         ArtPen.DefineCentred("body/trim", 24, 26, 3, BodyPpu, pen =>
         {
-            var shirt = Shape.RoundedRect(-8.6f, -2.5f, 17.2f, 23f, 6f, 6f, 2.5f, 2.5f);
+            var shirt = Shape.RoundedRect(-9.8f, -2.5f, 19.6f, 23f, 7f, 7f, 3f, 3f);
             pen.Stroke(Shape.Arc(1.5f, 21.5f, 4.2f, 20, 140), 2.2f, PartLight, LineCap.Round);
-            pen.Fill(Shape.Rect(-8.8f, -3, 2.4f, 25), PartLight, shirt);
-            pen.Fill(Shape.Rect(5.2f, -3, 1.6f, 25), PartLight, shirt);
+            pen.Fill(Shape.Rect(-10, -3, 2.6f, 25), PartLight, shirt);
+            pen.Fill(Shape.Rect(6f, -3, 1.8f, 25), PartLight, shirt);
         });
-        ArtPen.DefineCentred("body/shorts", 22, 13, 10, BodyPpu, pen =>
+        ArtPen.DefineCentred("body/shorts", 25, 13, 10, BodyPpu, pen =>
         {
-            var shorts = Shape.Polygon(new Vector2(-9, 2), new Vector2(9, 2), new Vector2(9.8f, -7.5f), new Vector2(1.2f, -8.2f),
-                new Vector2(0, -5.5f), new Vector2(-1.2f, -8.2f), new Vector2(-9.8f, -7.5f));
+            var shorts = Shape.Polygon(new Vector2(-10.2f, 2), new Vector2(10.2f, 2), new Vector2(11f, -7.5f), new Vector2(1.2f, -8.4f),
+                new Vector2(0, -5.5f), new Vector2(-1.2f, -8.4f), new Vector2(-11f, -7.5f));
             pen.FillOutlined(shorts, pen.Vertical(2, -8, PartLight, PartShade), 1.2f, PartLine);
             pen.Fill(Shape.Rect(-10, -9, 20, 2.2f), Color.Black.WithAlpha(0.12f), shorts);
         });
         ArtPen.DefineCentred("body/thigh", 9, 14, 13, BodyPpu, pen =>
-            pen.FillOutlined(Shape.Capsule(0, -0.5f, 0, -10f, 3.3f), pen.Vertical(0, -13, PartLight, PartShade), 1.1f, PartLine));
+            pen.FillOutlined(Shape.Capsule(0, -0.5f, 0, -10f, 3.8f), pen.Vertical(0, -13, PartLight, PartShade), 1.1f, PartLine));
         ArtPen.DefineCentred("body/shin", 9, 14, 13, BodyPpu, pen =>
         {
-            var sock = Shape.Capsule(0, -0.5f, 0, -10.5f, 3.1f);
+            var sock = Shape.Capsule(0, -0.5f, 0, -10.5f, 3.5f);
             pen.FillOutlined(sock, pen.Vertical(0, -13, PartLight, PartShade), 1.1f, PartLine);
             pen.Fill(Shape.Rect(-4, -3.2f, 8, 1.4f), Color.Black.WithAlpha(0.18f), sock);
         });
@@ -67,13 +67,13 @@ public static partial class MatchArt
         });
         ArtPen.DefineCentred("body/upper", 9, 13, 12, BodyPpu, pen =>
         {
-            var sleeve = Shape.Capsule(0, -0.5f, 0, -8.2f, 3.2f);
+            var sleeve = Shape.Capsule(0, -0.5f, 0, -8.2f, 3.6f);
             pen.FillOutlined(sleeve, pen.Vertical(1, -11, PartLight, PartShade), 1.1f, PartLine);
             pen.Fill(Shape.Rect(-4, -11.6f, 8, 2.3f), Color.Black.WithAlpha(0.14f), sleeve);
         });
         ArtPen.DefineCentred("body/fore", 9, 15, 13, BodyPpu, pen =>
         {
-            var arm = Shape.Combine(Shape.Capsule(0, 0, 0, -7.5f, 2.3f), Shape.Circle(0, -9.2f, 2.9f));
+            var arm = Shape.Combine(Shape.Capsule(0, 0, 0, -7.5f, 2.7f), Shape.Circle(0, -9.2f, 3.2f));
             pen.FillOutlined(arm, pen.Vertical(0, -12, PartLight, PartShade), 1.1f, PartLine);
         });
         ArtPen.DefineCentred("body/neck", 9, 9, 2, BodyPpu, pen =>

@@ -29,6 +29,9 @@ public static partial class MatchArt
 
     private const float BackdropPpu = 1.5f;
 
+    /// <summary>The floodlight towers stand behind the stands; their lamp heads show just over the roof.</summary>
+    private const float TowerBaseY = 37f;
+
     /// <summary>The painted grass ends just behind the far touchline, where the far boards stand.</summary>
     private const float PitchTop = PitchGeometry.FarLineY + 14f, FarBoardsBottom = PitchGeometry.FarLineY + 10f;
 
@@ -192,10 +195,10 @@ public static partial class MatchArt
         Backdrop("sky", StadiumSprite(index, "sky"), 1400, new Vector3(-StadiumHalfWidth - 20, StandsBottom, 0), new Vector2(StadiumHalfWidth * 2 + 40, StadiumTop - StandsBottom));
         if (stadium.Floodlights)
         {
-            foreach (float x in new[] { -560f, -200f, 200f, 560f })
+            foreach (var lamp in LampPositions)
             {
-                var t = Backdrop("floodlight", "stadium/tower", 1300, new Vector3(x, StandsTop - 40, 0));
-                var glow = Backdrop("floodlight-glow", "stadium/lamp-glow", 1000, new Vector3(x, StandsTop - 40 + 225, 0), additive: true, tint: Color.White.WithAlpha(0.65f));
+                var t = Backdrop("floodlight", "stadium/tower", 1300, new Vector3(lamp.X, TowerBaseY, 0));
+                var glow = Backdrop("floodlight-glow", "stadium/lamp-glow", 1000, new Vector3(lamp.X, TowerBaseY + 225, 0), additive: true, tint: Color.White.WithAlpha(0.55f));
                 _ = t;
                 _ = glow;
             }

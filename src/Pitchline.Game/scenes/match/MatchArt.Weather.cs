@@ -11,7 +11,7 @@ namespace Pitchline.Game.Scenes.Match;
 public static partial class MatchArt
 {
     /// <summary>The floodlights' lamp heads, where a night's light cones start.</summary>
-    public static readonly Vector2[] LampPositions = [new(-560, StandsTop + 185), new(-200, StandsTop + 185), new(200, StandsTop + 185), new(560, StandsTop + 185)];
+    public static readonly Vector2[] LampPositions = [new(-560, TowerBaseY + 225), new(-200, TowerBaseY + 225), new(200, TowerBaseY + 225), new(560, TowerBaseY + 225)];
 
     private static void DefineWeatherSprites()
     {

@@ -19,6 +19,9 @@ public static class MatchArtPreview
     /// <summary>Set to 1 to log how long rasterising every sprite takes when the preview opens.</summary>
     public const string TimingVariable = "PITCHLINE_ART_TIMING";
 
+    /// <summary>"x,y,size" moves and zooms the preview's camera, to look closely at one part.</summary>
+    public const string CameraVariable = "PITCHLINE_ART_CAMERA";
+
     public static void Register(GameEngine engine) => engine.RegisterScene(Name, () => Build(engine));
 
     public static void Build(GameEngine engine)
@@ -34,7 +37,15 @@ public static class MatchArtPreview
         }
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 0, -1100);
-        cam.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#0E1A2B") });
+        var camera = cam.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#0E1A2B") });
+        var view = Environment.GetEnvironmentVariable(CameraVariable)?.Split(',');
+        if (view is { Length: 3 } && float.TryParse(view[0], System.Globalization.CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(view[1], System.Globalization.CultureInfo.InvariantCulture, out float y)
+            && float.TryParse(view[2], System.Globalization.CultureInfo.InvariantCulture, out float size) && size > 0)
+        {
+            cam.Transform.LocalPosition = new Vector3(x, y, -1100);
+            camera.OrthographicSize = size;
+        }
         var director = new SceneObject("ArtPreview").AddComponent(new ArtPreviewDirector { Contents = contents });
         director.BuildAll();
     }
