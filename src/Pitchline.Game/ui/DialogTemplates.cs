@@ -114,7 +114,10 @@ public static class DialogTemplates
         dialog.m_MessageText = text;
         dialog.m_MessageImage = image;
         dialog.m_ExtraPictures = new List<Image> { fade, reward };
-        dialog.m_TextWithoutPicture = new Vector2(0, 40);
+        dialog.m_TextWithoutPicture = new Vector2(0, 70);
+        dialog.m_Panel = panel.GetComponent<RectTransform>();
+        dialog.m_PanelShrinkWithoutPicture = 160;
+        dialog.m_PictureDecor.Add(glow.SceneObject);
         panel.AddComponent(Entry());
         root.AddComponent(dialog);
         return root;

@@ -10,6 +10,9 @@ public static class GalleryScreen
 {
     public const string Name = "Gallery";
 
+    /// <summary>Drawing order of the captions: over dialogs (100 up) and pop-ups (150).</summary>
+    public const int FrontOrder = 400;
+
     public static void Register() => UIData.Register(Name, Build);
 
     private static SceneObject Build(SceneObject? parent)
@@ -18,8 +21,11 @@ public static class GalleryScreen
         var back = UiSkin.Rect(root, "Backdrop", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
         back.SceneObject.AddComponent(new Image { Sprite = Backdrop });
 
-        var bar = UiSkin.Rect(root, "CaptionBar", AnchorPreset.StretchTop, new Vector2(0, -12), new Vector2(-40, 110));
-        bar.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.92f) });
+        // the captions stay readable over the dialogs they describe: their own canvas draws in front of every dialog
+        var front = UiSkin.Rect(root, "Front", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
+        front.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = FrontOrder });
+        var bar = UiSkin.Rect(front, "CaptionBar", AnchorPreset.StretchTop, new Vector2(0, -12), new Vector2(-40, 110));
+        bar.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.92f), RaycastTarget = false });
         var title = UiSkin.Text(bar.SceneObject, "text-title", AnchorPreset.TopCenter, new Vector2(0, -8), new Vector2(900, 46), 32, FontWeight.Black);
         title.Color = UiSkin.Gold;
         title.SceneObject.AddComponent(new UiTextKey { Key = "gallery/title" });
@@ -27,10 +33,10 @@ public static class GalleryScreen
         var count = UiSkin.Text(bar.SceneObject, "text-count", AnchorPreset.MiddleRight, new Vector2(-30, 0), new Vector2(200, 50), 28, FontWeight.Bold, TextAnchor.MiddleRight);
         count.Color = UiSkin.TextSoft;
 
-        var keys = UiSkin.Text(root, "text-keys", AnchorPreset.BottomCenter, new Vector2(0, 14), new Vector2(1400, 40), 24, FontWeight.Regular);
+        var keys = UiSkin.Text(front, "text-keys", AnchorPreset.BottomCenter, new Vector2(0, 14), new Vector2(1400, 40), 24, FontWeight.Regular);
         keys.Color = UiSkin.TextSoft;
         keys.SceneObject.AddComponent(new UiTextKey { Key = "gallery/keys" });
-        var status = UiSkin.Text(root, "text-status", AnchorPreset.BottomCenter, new Vector2(0, 56), new Vector2(1200, 40), 26, FontWeight.Bold);
+        var status = UiSkin.Text(front, "text-status", AnchorPreset.BottomCenter, new Vector2(0, 56), new Vector2(1200, 40), 26, FontWeight.Bold);
         status.Color = UiSkin.Gold;
 
         root.AddComponent(new GalleryControl { m_Caption = caption, m_Count = count, m_Status = status });

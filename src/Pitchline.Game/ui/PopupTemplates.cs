@@ -28,7 +28,7 @@ public static class PopupTemplates
         root.AddComponent(new PopupSound { Sound = sound });
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 40), size);
         card.RaycastTarget = false;
-        var rays = UiSkin.Picture(card.SceneObject, "Rays", AnchorPreset.TopCenter, new Vector2(0, 120), new Vector2(360, 360), UiSkin.RaysSprite);
+        var rays = UiSkin.Picture(card.SceneObject, "Rays", AnchorPreset.MiddleCenter, new Vector2(0, 10), new Vector2(420, 420), UiSkin.RaysSprite);
         rays.Color = accent.WithAlpha(0.55f);
         rays.SceneObject.AddComponent(new PopupSpin { Speed = 30 });
         var ribbon = UiSkin.Rect(card.SceneObject, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 10), new Vector2(size.X * 0.86f, 76));

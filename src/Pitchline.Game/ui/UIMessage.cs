@@ -24,6 +24,13 @@ public abstract class UIMessage : Component
     /// <summary>How far the text moves up when the dialog has no picture, so it sits in the middle.</summary>
     public Vector2 m_TextWithoutPicture;
 
+    /// <summary>The panel, made shorter by <see cref="m_PanelShrinkWithoutPicture"/> when there is no picture to hold.</summary>
+    public RectTransform? m_Panel;
+    public float m_PanelShrinkWithoutPicture;
+
+    /// <summary>Decorations that belong to the picture (its glow) and hide with it.</summary>
+    public List<SceneObject> m_PictureDecor = new();
+
     /// <summary>How many types this kind knows; types past it leave the panels as the template has them.</summary>
     protected abstract int KnownTypes { get; }
 
@@ -47,7 +54,12 @@ public abstract class UIMessage : Component
         }
         if (m_MessageImage != null && m_MessageImage.Sprite == null) m_MessageImage.SceneObject.SetActive(false);
         bool pictured = (m_MessageImage?.SceneObject.ActiveSelf ?? false) || m_ExtraPictures.Any(p => p.SceneObject.ActiveSelf && p.Sprite != null);
-        if (!pictured && m_MessageText?.RectTransform is { } textRect) textRect.AnchoredPosition += m_TextWithoutPicture;
+        if (!pictured)
+        {
+            if (m_MessageText?.RectTransform is { } textRect) textRect.AnchoredPosition += m_TextWithoutPicture;
+            if (m_Panel != null) m_Panel.SizeDelta -= new Vector2(0, m_PanelShrinkWithoutPicture);
+            foreach (var d in m_PictureDecor) d.SetActive(false);
+        }
         SoundGallery.PlaySound("pop1");
     }
 
