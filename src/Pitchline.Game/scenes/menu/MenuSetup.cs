@@ -1,4 +1,7 @@
 using Pitchline.Engine;
+using Pitchline.Game.Competitions.Result;
+using Pitchline.Game.UI;
+using Pitchline.Game.UI.Menu;
 
 namespace Pitchline.Game.Scenes.Menu;
 
@@ -7,5 +10,16 @@ public static class MenuSetup
 {
     public static void Register(GameEngine engine, GameLaunch launch)
     {
+        engine.RegisterScene(MenuScene.Name, () => MenuScene.Build(engine));
+        RegisterScreens();
+        // a scene may register simpler screens of the same names while it builds; ours take their place again
+        engine.SceneLoaded += _ => RegisterScreens();
+    }
+
+    /// <summary>Puts the menu's screen and the result screen in the run's screen table.</summary>
+    public static void RegisterScreens()
+    {
+        UIData.Register(MainMenuUI.ScreenName, p => MainMenuScreen.Build(p, GameRecords.EnsureLoaded()));
+        UIData.Register(SoccerEndUI.ScreenName, p => ResultScreen.Build(p, GameRecords.EnsureLoaded()));
     }
 }

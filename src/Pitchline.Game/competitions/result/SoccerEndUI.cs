@@ -1,0 +1,297 @@
+using System.Globalization;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.Text;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Data;
+using Pitchline.Game.Gameplay;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Competitions.Result;
+
+/// <summary>
+/// The result screen: shows the score and both sides, pays the coins for the result once, counts the win, offers a
+/// free-coin video, asks for a rating, and leads back to the menu, into a replay, or back into the competition.
+/// </summary>
+public sealed class SoccerEndUI : Component
+{
+    public const string ScreenName = "SoccerEndUI";
+    public const string MainMenuScene = "MainMenu";
+
+    /// <summary>Coins a watched free-coin video pays.</summary>
+    public const int FreeCoinAmount = 50;
+
+    /// <summary>Seconds after the screen opens before the rating question.</summary>
+    public const float RateDelay = 2f;
+
+    /// <summary>Message texts and pictures this screen opens dialogs with.</summary>
+    public const int RateMessage = 42, RatePicture = 8, NoNetworkMessage = 0, NoNetworkPicture = 5;
+
+    /// <summary>The rating question is the first dialog's second question layout.</summary>
+    public const int RateDialogType = 3, NoticeDialogType = 1;
+
+    /// <summary>Text keys of the result line: a win and a loss draw one at random, a draw always shows the first.</summary>
+    public List<string> m_WinTexts = new();
+    public List<string> m_LoseTexts = new();
+    public List<string> m_DrawTexts = new();
+
+    public Label? m_ResultText;
+    public Label? m_CoinText;
+    public Label? m_ScoreText;
+    public SceneObject? m_FreeCoinButton;
+    public Image?[] m_PlayerImages = new Image?[2];
+    public Label?[] m_NameTexts = new Label?[2];
+    public SceneObject? m_RestartButton;
+    public SceneObject? m_ContinueButton;
+    public SceneObject? m_HomeButton;
+
+    /// <summary>The coins shown after the "+": the match payout, then the free coins once watched.</summary>
+    public int m_CoinNum;
+
+    public GameplayData? m_GameplayData;
+    public DataStorage? m_DataStorage;
+    public Contents? m_Contents;
+
+    public ICompetitionEngine? m_OfflineCup;
+    public ICompetitionEngine? m_AsiaCup;
+    public ICompetitionEngine? m_IranLeague;
+    public ICompetitionEngine? m_EnglishLeague;
+
+    /// <summary>The final score, team 0 first; read from the match controller when the screen opens.</summary>
+    public int[] m_FinalScore = [0, 0];
+
+    /// <summary>Closes the game-server connection before an online match is left; set by the online code.</summary>
+    public static Action? CloseOnlineConnection { get; set; }
+
+    /// <summary>The outcome for the local player, known once the screen has opened.</summary>
+    public MatchOutcome Outcome { get; private set; }
+
+    /// <summary>The coins this match paid (the free-coin video is not counted here).</summary>
+    public int Payout { get; private set; }
+
+    private bool m_Paid;
+
+    public override void OnEnable()
+    {
+        UiText.LanguageChanged += ShowSides;
+        EventSystem.For(Engine).BackPressed += OnBack;
+    }
+
+    public override void OnDisable()
+    {
+        UiText.LanguageChanged -= ShowSides;
+        EventSystem.For(Engine).BackPressed -= OnBack;
+    }
+
+    public override void Start()
+    {
+        var data = m_GameplayData ?? throw new InvalidOperationException("the result screen needs the hand-over record");
+        var profile = m_DataStorage ?? throw new InvalidOperationException("the result screen needs the profile");
+        if (SoccerGameControl.m_Main is { } control && control.m_Teams[0] != null && control.m_Teams[1] != null)
+            m_FinalScore = [control.m_Teams[0].m_Score, control.m_Teams[1].m_Score];
+
+        SetActive(m_RestartButton, false);
+        SetActive(m_ContinueButton, false);
+        SetActive(m_HomeButton, false);
+        ShowSides();
+        if (m_ScoreText != null)
+            m_ScoreText.Text = m_FinalScore[0].ToString(CultureInfo.InvariantCulture) + " - " + m_FinalScore[1].ToString(CultureInfo.InvariantCulture);
+
+        bool competition = ResultPayout.IsCompetition(data.m_GameMode, data.m_MatchMode);
+        SetActive(m_HomeButton, !competition);
+        SetActive(m_RestartButton, !competition);
+        SetActive(m_ContinueButton, competition);
+        var first = competition ? m_ContinueButton : m_HomeButton;
+        if (first?.GetComponent<Selectable>() is { } selectable) EventSystem.For(Engine).SetSelected(selectable);
+
+        Pay(data, profile);
+
+        if (!profile.m_PlayerCommented && profile.CheckInternet()) Invoke(ShowRateDialog, RateDelay);
+    }
+
+    private void Pay(GameplayData data, DataStorage profile)
+    {
+        if (m_Paid) return;
+        m_Paid = true;
+        int me = Math.Clamp(data.m_MyTeam, 0, 1);
+        Outcome = ResultPayout.OutcomeOf(m_FinalScore[me], m_FinalScore[1 - me]);
+        bool online = ResultPayout.IsOnline(data.m_GameMode);
+        switch (Outcome)
+        {
+            case MatchOutcome.Win:
+                SetResultText(PickRandom(m_WinTexts));
+                profile.m_WinCount++;
+                if (online && m_Contents is { } contents && AchievementData.OnlineWin < contents.m_Achievements.Length)
+                    contents.m_Achievements[AchievementData.OnlineWin].AddCount();
+                SoundGallery.PlaySound("You Win (1)");
+                break;
+            case MatchOutcome.Loss:
+                SetResultText(PickRandom(m_LoseTexts));
+                SoundGallery.PlaySound("LevelLose");
+                break;
+            default:
+                SetResultText(m_DrawTexts.Count > 0 ? m_DrawTexts[0] : null);
+                if (online) SoundGallery.PlaySound("LevelLose");
+                break;
+        }
+        Payout = ResultPayout.Coins(data.m_GameMode, Outcome);
+        m_CoinNum = Payout;
+        profile.Coin += Payout;
+        profile.SaveData();
+    }
+
+    public override void Update()
+    {
+        if (m_CoinText != null) m_CoinText.Text = "+" + m_CoinNum.ToString(CultureInfo.InvariantCulture);
+        if (m_GameplayData is { m_CheckReward: true } data)
+        {
+            SetActive(m_FreeCoinButton, false);
+            data.m_CheckReward = false;
+        }
+    }
+
+    /// <summary>Shows both footballers and their teams' names in the current language.</summary>
+    public void ShowSides()
+    {
+        var data = m_GameplayData;
+        var contents = m_Contents;
+        if (data == null || contents == null || IsDestroyed) return;
+        for (int team = 0; team < 2; team++)
+        {
+            if (m_PlayerImages[team] is { } image && Pick(contents.m_Players, data.m_PlayerNumbers, team) is { } player)
+                image.Sprite = SpriteLibrary.Get(player.m_HeadSprite) ?? image.Sprite;
+            if (m_NameTexts[team] is { } label && Pick(contents.m_Kits, data.m_KitNumebrs, team) is { } kit)
+                label.Text = UiText.Language == "en" && kit.TeamNameEnglish.Length > 0 ? kit.TeamNameEnglish : RtlTextFixer.Fix(kit.m_TeamName);
+        }
+    }
+
+    private static T? Pick<T>(T[] list, int[] numbers, int team) where T : class
+    {
+        if (team >= numbers.Length) return null;
+        int n = numbers[team];
+        return n >= 0 && n < list.Length ? list[n] : null;
+    }
+
+    private void OnBack()
+    {
+        // only when nothing (a dialog, a pop-up) is open in front of this screen
+        var open = UISystem.OpenNames();
+        if (open.Count == 0 || open[^1] != ScreenName) return;
+        if (m_ContinueButton is { ActiveSelf: true }) ContinueCupBtn();
+        else if (m_HomeButton is { ActiveSelf: true }) ExtiBtn();
+    }
+
+    private static string? PickRandom(List<string> texts) => texts.Count == 0 ? null : texts[GameRandom.Range(0, texts.Count)];
+
+    private void SetResultText(string? key)
+    {
+        if (m_ResultText == null || key == null) return;
+        // the key stays on the label so a language switch redraws the line
+        var keyed = m_ResultText.GetComponent<UiTextKey>() ?? m_ResultText.SceneObject.AddComponent(new UiTextKey());
+        keyed.Key = key;
+        keyed.Refresh();
+    }
+
+    private static void SetActive(SceneObject? o, bool active) => o?.SetActive(active);
+
+    private void ShowRateDialog()
+    {
+        var dialog = UISystem.ShowMessage("UIMessage_A", RateDialogType, UITextContents.Main.m_Messages[RateMessage], UIGraphicContents.Main.Get(RatePicture));
+        if (dialog == null) return;
+        dialog.f_Clicked_Yes = ExitRate_Yes;
+        dialog.f_Clicked_No = ExitRate_No;
+    }
+
+    // ---- buttons ----
+
+    /// <summary>The free-coin video: without a video service on this platform the reward comes at once.</summary>
+    public void BtnFreeCoin()
+    {
+        SoundGallery.PlaySound("button32");
+        var profile = m_DataStorage!;
+        if (!profile.CheckInternet())
+        {
+            var notice = UISystem.ShowMessage("UIMessage_A", NoticeDialogType, UITextContents.Main.m_Messages[NoNetworkMessage], UIGraphicContents.Main.Get(NoNetworkPicture));
+            notice?.AutoCloseMessage(2f);
+            return;
+        }
+        HandleGetFreeCoin();
+    }
+
+    /// <summary>The free-coin video was watched: pays 50 coins, shows them in place of the payout, and saves.</summary>
+    public void HandleGetFreeCoin()
+    {
+        var profile = m_DataStorage!;
+        if (m_GameplayData != null) m_GameplayData.m_CheckReward = true;
+        profile.VideoCountSeen++;
+        if (profile.VideoCountSeen > FreeCoinTimer.VideosPerCycle) FreeCoinTimer.Restart();
+        profile.Coin += FreeCoinAmount;
+        m_CoinNum = FreeCoinAmount;
+        UISystem.ShowCoinReward(FreeCoinAmount);
+        profile.SaveData();
+    }
+
+    /// <summary>Back to the main menu (an online match closes its connection first).</summary>
+    public void ExtiBtn()
+    {
+        SoundGallery.PlaySound("button32");
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) CloseOnlineConnection?.Invoke();
+        Leave(MainMenuScene);
+    }
+
+    /// <summary>The same match again: the hand-over record is untouched, so the reloaded scene plays it anew.</summary>
+    public void RestartBtn()
+    {
+        SoundGallery.PlaySound("button32");
+        Leave(Engine.ActiveSceneName);
+    }
+
+    /// <summary>Hands the score to the competition the match belongs to, marks it for the menu, and goes back there.</summary>
+    public void ContinueCupBtn()
+    {
+        SoundGallery.PlaySound("button32");
+        var data = m_GameplayData!;
+        (ICompetitionEngine? engine, string name) = data.m_MatchMode switch
+        {
+            MatchModes.OfflineCup => (m_OfflineCup, "offline cup"),
+            MatchModes.IranCup => (m_IranLeague, "Iranian league"),
+            MatchModes.EnglishCup => (m_EnglishLeague, "English league"),
+            MatchModes.AsiaCup => (m_AsiaCup, "Asia cup"),
+            _ => (null, ""),
+        };
+        if (name.Length > 0)
+        {
+            if (engine == null) Log.Warn($"No {name} engine is running; the result {m_FinalScore[0]} - {m_FinalScore[1]} was not recorded.");
+            engine?.HandleMatchEnd([m_FinalScore[0], m_FinalScore[1]]);
+            switch (data.m_MatchMode)
+            {
+                case MatchModes.OfflineCup: data.m_PlayerOfflineCupMatch = true; break;
+                case MatchModes.IranCup: data.m_PlayerIranCupMatch = true; break;
+                case MatchModes.EnglishCup: data.m_PlayerEnglishCupMatch = true; break;
+                case MatchModes.AsiaCup: data.m_PlayerAsiaCupMatch = true; break;
+            }
+            engine?.SaveData();
+        }
+        Leave(MainMenuScene);
+    }
+
+    /// <summary>The rating was accepted: it is never asked again.</summary>
+    public bool ExitRate_Yes()
+    {
+        var profile = m_DataStorage!;
+        profile.m_PlayerCommented = true;
+        profile.SaveData();
+        StorePage.OpenRating(profile);
+        SoundGallery.PlaySound("pop1");
+        return true;
+    }
+
+    /// <summary>The rating was declined for now; the next match asks again.</summary>
+    public bool ExitRate_No() => true;
+
+    private void Leave(string scene)
+    {
+        Time.TimeScale = 1;
+        Engine.LoadScene(scene);
+    }
+}

@@ -1,0 +1,37 @@
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Game.UI;
+using Pitchline.Game.UI.Menu;
+
+namespace Pitchline.Game.Scenes.Menu;
+
+/// <summary>
+/// The "MainMenu" scene: the profile's stadium and weather behind a drifting camera, the screen manager opening the
+/// main menu, the sound gallery and the menu music.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(GameEngine engine)
+    {
+        var records = GameRecords.EnsureLoaded();
+        // the stadium and weather templates are the match's own; registering is safe to repeat
+        MatchTemplates.Register(records.Contents);
+
+        var fields = new SceneObject("MainMenuFields");
+        var cameraObject = new SceneObject("Main Camera", fields);
+        cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, MainMenuFieldsControl.CameraZ);
+        cameraObject.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#24508F") });
+        fields.AddComponent(new MainMenuFieldsControl
+        {
+            m_DataStorage = records.DataStorage,
+            m_Contents = records.Contents,
+            m_Camera = cameraObject.Transform,
+        });
+
+        UISystem.AddToScene(MainMenuUI.ScreenName);
+        SoundGallery.AddToScene();
+        MusicPlayer.AddToScene(0);
+    }
+}

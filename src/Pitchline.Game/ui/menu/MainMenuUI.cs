@@ -1,0 +1,153 @@
+using Pitchline.Engine;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Data;
+
+namespace Pitchline.Game.UI.Menu;
+
+/// <summary>
+/// The main menu screen: the friendly button, the way into every other feature, the settings, a one-time greeting
+/// on the first run, and the return into the offline cup after one of its matches.
+/// </summary>
+public sealed class MainMenuUI : Component
+{
+    public const string ScreenName = "MainMenuUI";
+    public const string FriendlyScreen = "OfflineMatchUI";
+    public const string OfflineCupScreen = "OfflineCupUI";
+
+    /// <summary>How long the "coming soon" note stays, in seconds.</summary>
+    public const float NoteSeconds = 2.2f;
+
+    /// <summary>The greeting is a notice with one button; the picture is the happy face.</summary>
+    public const int GreetingDialogType = 4;
+    public const string GreetingPicture = "happy";
+
+    public static MainMenuUI? m_Main;
+
+    public DataStorage? m_DataStorage;
+    public GameplayData? m_GameplayData;
+
+    /// <summary>The menu's buttons and counters; made not interactable while the settings are open.</summary>
+    public CanvasGroup? m_Content;
+    public SettingsPanel? m_Settings;
+    public Selectable? m_FirstSelected;
+
+    /// <summary>The short note that tells a feature is on its way.</summary>
+    public Label? m_NoteText;
+    public CanvasGroup? m_NoteGroup;
+
+    private float m_NoteLeft;
+
+    public override void Awake() => m_Main = this;
+
+    public override void OnDestroy()
+    {
+        if (m_Main == this) m_Main = null;
+    }
+
+    public override void OnEnable() => EventSystem.For(Engine).BackPressed += OnBack;
+
+    public override void OnDisable() => EventSystem.For(Engine).BackPressed -= OnBack;
+
+    public override void Start()
+    {
+        if (m_FirstSelected != null) EventSystem.For(Engine).SetSelected(m_FirstSelected);
+        if (m_NoteGroup != null) m_NoteGroup.Alpha = 0;
+        var profile = m_DataStorage;
+        if (profile != null && !profile.m_NotFirstTimeInGame)
+        {
+            profile.m_NotFirstTimeInGame = true;
+            profile.SaveData();
+            var greeting = UISystem.ShowMessage("UIMessage_A", GreetingDialogType, UiText.Get("menu/welcome"), UIGraphicContents.Main.Get(GreetingPicture));
+            if (greeting != null) greeting.f_Clicked_OK = () => { RestoreSelection(); return true; };
+        }
+        if (m_GameplayData is { m_PlayerOfflineCupMatch: true } data)
+        {
+            data.m_PlayerOfflineCupMatch = false;
+            if (UISystem.FindUIByName(OfflineCupScreen) == null) Log.Warn($"{OfflineCupScreen} is not registered yet; staying in the main menu.");
+            else
+            {
+                UISystem.ShowUI(OfflineCupScreen);
+                UISystem.RemoveUI(SceneObject);
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        if (m_NoteLeft <= 0 || m_NoteGroup == null) return;
+        m_NoteLeft -= Time.UnscaledDeltaTime;
+        // full for most of its time, then a quick fade
+        m_NoteGroup.Alpha = Math.Clamp(m_NoteLeft / 0.4f, 0f, 1f);
+    }
+
+    /// <summary>A friendly against the computer: marks the hand-over record and opens the line-up screen.</summary>
+    public void BtnFriendly()
+    {
+        SoundGallery.PlaySound("button32");
+        if (m_GameplayData != null)
+        {
+            m_GameplayData.m_GameMode = GameModes.Singleplayer;
+            m_GameplayData.m_MatchMode = MatchModes.Friendly;
+        }
+        if (UISystem.FindUIByName(FriendlyScreen) == null)
+        {
+            Log.Warn($"{FriendlyScreen} is not registered yet; the friendly cannot start.");
+            return;
+        }
+        UISystem.ShowUI(FriendlyScreen);
+        UISystem.RemoveUI(SceneObject);
+    }
+
+    /// <summary>
+    /// A feature button: opens <paramref name="screen"/> once that screen exists, and until then says the feature
+    /// (named by the text key <paramref name="featureKey"/>) is coming soon.
+    /// </summary>
+    public void BtnFeature(string screen, string featureKey)
+    {
+        if (UISystem.FindUIByName(screen) == null)
+        {
+            SoundGallery.PlaySound("pop1");
+            ShowComingSoon(featureKey);
+            return;
+        }
+        SoundGallery.PlaySound("button32");
+        UISystem.ShowUI(screen);
+        UISystem.RemoveUI(SceneObject);
+    }
+
+    /// <summary>Shows the short note that the feature named by <paramref name="featureKey"/> is coming soon.</summary>
+    public void ShowComingSoon(string featureKey)
+    {
+        if (m_NoteText != null) m_NoteText.Text = UiText.Format("menu/soon-note", Localization.LocalizationService.Current.GetLogical(featureKey));
+        if (m_NoteGroup != null) m_NoteGroup.Alpha = 1;
+        m_NoteLeft = NoteSeconds;
+    }
+
+    /// <summary>Whether the "coming soon" note is on screen.</summary>
+    public bool NoteShown => m_NoteLeft > 0;
+
+    public void BtnSettings()
+    {
+        SoundGallery.PlaySound("pop1");
+        if (m_Content != null) m_Content.Interactable = false;
+        m_Settings?.SceneObject.SetActive(true);
+    }
+
+    public void BtnCloseSettings()
+    {
+        SoundGallery.PlaySound("pop1");
+        m_Settings?.SceneObject.SetActive(false);
+        if (m_Content != null) m_Content.Interactable = true;
+        RestoreSelection();
+    }
+
+    private void RestoreSelection()
+    {
+        if (m_FirstSelected != null && !IsDestroyed) EventSystem.For(Engine).SetSelected(m_FirstSelected);
+    }
+
+    private void OnBack()
+    {
+        if (m_Settings != null && m_Settings.SceneObject.ActiveSelf) BtnCloseSettings();
+    }
+}
