@@ -192,7 +192,8 @@ public static partial class MatchArt
             o.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get(sprite), SortingOrder = BackdropOrder, Size = size, Additive = additive, Color = tint ?? Color.White });
             return o;
         }
-        Backdrop("sky", StadiumSprite(index, "sky"), 1400, new Vector3(-StadiumHalfWidth - 20, StandsBottom, 0), new Vector2(StadiumHalfWidth * 2 + 40, StadiumTop - StandsBottom));
+        // The sky starts just under the roof: the stands hide the rest, and every pixel drawn costs on a software renderer.
+        Backdrop("sky", StadiumSprite(index, "sky"), 1400, new Vector3(-StadiumHalfWidth - 20, StandsTop - 30, 0), new Vector2(StadiumHalfWidth * 2 + 40, StadiumTop - StandsTop + 30));
         if (stadium.Floodlights)
         {
             foreach (var lamp in LampPositions)
