@@ -15,6 +15,7 @@ public static class UiSetup
         GalleryScreen.Register();
         GameApp.OpenScreen = name => OpenWhenReady(engine, name);
         GameApp.OpenScreens = () => UISystem.OpenNames();
+        Competitions.SetupScreens.Register();
     }
 
     /// <summary>

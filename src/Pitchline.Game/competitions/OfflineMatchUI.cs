@@ -1,0 +1,140 @@
+using Pitchline.Engine;
+using Pitchline.Game.Ads;
+using Pitchline.Game.Data;
+using Pitchline.Game.Squad;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Competitions;
+
+/// <summary>
+/// The line-up before a match against the computer: a footballer and a kit for each side, the powers to take in,
+/// and a free power for a video that starts the match straight away.
+/// </summary>
+public sealed class OfflineMatchUI : Component
+{
+    /// <summary>Picture of the line-up's "no internet" notice.</summary>
+    public const int NoInternetPicture = 5;
+
+    /// <summary>Seconds the "no internet" notice stays up.</summary>
+    public const float NoInternetSeconds = 2f;
+
+    /// <summary>Seconds between winning a free power and the kick-off, so the player sees which power it was.</summary>
+    public const float RewardToMatchSeconds = 1f;
+
+    /// <summary>How many powers a free-power video draws from: the first three, the ones that work in a match.</summary>
+    public const int RewardPowerCount = 3;
+
+    public static OfflineMatchUI? m_Main;
+
+    /// <summary>Entry 0 for team 0, entry 1 for team 1.</summary>
+    public PlayerSelectPanel[] m_PlayerSelectPanels = [];
+
+    public PowerSelectPanel? m_PowerSelectPanel;
+
+    public GameRecords? m_Records;
+
+    /// <summary>The power the last video gave, or -1.</summary>
+    public int m_RewardPower = -1;
+
+    private bool m_Starting;
+
+    private GameRecords Records => m_Records ?? throw new InvalidOperationException("the line-up screen has no records");
+
+    public override void Awake() => m_Main = this;
+
+    public override void Start() => AdVideoControl.m_Current.Get(SetupScreenNames.PowerVideo).OnHandleReward += HandleGetPowerReward;
+
+    public override void OnDestroy()
+    {
+        AdVideoControl.m_Current.Get(SetupScreenNames.PowerVideo).OnHandleReward -= HandleGetPowerReward;
+        if (m_Main == this) m_Main = null;
+    }
+
+    /// <summary>Both sides are playable footballers in playable kits.</summary>
+    public bool LineUpReady => m_PlayerSelectPanels.Length == 2 && m_PlayerSelectPanels.All(p => p.IsReady);
+
+    /// <summary>Takes the two sides and goes on to the venue; with a locked footballer or kit on show nothing happens.</summary>
+    public void BtnStartMatch()
+    {
+        SoundGallery.PlaySound("pop1");
+        if (!WriteLineUp()) return;
+        UISystem.ShowUI(SetupScreenNames.Venue);
+        UISystem.RemoveUI(SceneObject);
+    }
+
+    /// <summary>A free power for a video; on the desktop, which shows no videos, it is granted at once.</summary>
+    public bool WatchPowerReward()
+    {
+        SoundGallery.PlaySound("pop1");
+        // the reward starts the match with the sides on show, so it is only offered when they can play
+        if (m_Starting || !LineUpReady) return false;
+        if (!AdVideoControl.VideoServiceAvailable)
+        {
+            HandleGetPowerReward();
+            return true;
+        }
+        if (!Records.DataStorage.CheckInternet())
+        {
+            ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds);
+            return false;
+        }
+        Log.Info($"{SetupScreenNames.PowerVideo}: requested");
+        return true;
+    }
+
+    /// <summary>The video was watched: one of the first three powers joins the stock, is picked, and the match starts a second later.</summary>
+    public void HandleGetPowerReward()
+    {
+        if (m_Starting || IsDestroyed) return;
+        var profile = Records.DataStorage;
+        int power = GameRandom.Range(0, RewardPowerCount);
+        profile.PowerCounts[power]++;
+        profile.SaveData();
+        m_RewardPower = power;
+        m_PowerSelectPanel?.BtnPower(power);
+        if (!WriteLineUp()) return;
+        // the venue screen is skipped on this path: the match gets that screen's opening choices
+        Records.GameplayData.GoalNumber = PreMatchMenu.DefaultGoals;
+        Records.GameplayData.MatchTime = PreMatchMenu.DefaultMatchTimes[PreMatchMenu.DefaultTimeIndex];
+        m_Starting = true;
+        Invoke(() => StartMatch(), RewardToMatchSeconds);
+    }
+
+    /// <summary>Starts the match at once in the profile's stadium with the profile's ball.</summary>
+    public bool StartMatch()
+    {
+        var data = Records.GameplayData;
+        data.m_FieldNum = Records.DataStorage.m_FieldNumber;
+        data.m_BallNum = Records.DataStorage.m_BallNumber;
+        Engine.LoadScene(SetupScreenNames.MatchScene);
+        return true;
+    }
+
+    /// <summary>Back to the screen the match was chosen from.</summary>
+    public void BtnExit()
+    {
+        SoundGallery.PlaySound("pop1");
+        string? back = Records.GameplayData.m_MatchMode switch
+        {
+            MatchModes.Friendly => "MainMenuUI",
+            MatchModes.OfflineCup => "OfflineCupUI",
+            MatchModes.IranCup => "IranCupUI",
+            MatchModes.EnglishCup => "EnglishCupUI",
+            MatchModes.AsiaCup => "AsiaCupUI",
+            _ => null,
+        };
+        // with nowhere to go the screen stays, rather than leaving the player on an empty menu
+        if (back == null) return;
+        UISystem.ShowUI(back);
+        UISystem.RemoveUI(SceneObject);
+    }
+
+    private bool WriteLineUp()
+    {
+        if (!LineUpReady) return false;
+        var data = Records.GameplayData;
+        data.m_PlayerNumbers = [m_PlayerSelectPanels[0].m_PlayerNum, m_PlayerSelectPanels[1].m_PlayerNum];
+        data.m_KitNumebrs = [m_PlayerSelectPanels[0].m_KitNum, m_PlayerSelectPanels[1].m_KitNum];
+        return true;
+    }
+}

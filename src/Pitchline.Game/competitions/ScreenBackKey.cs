@@ -1,0 +1,38 @@
+using Pitchline.Engine;
+using Pitchline.Engine.UI;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Competitions;
+
+/// <summary>
+/// Escape or pad B goes back from a screen, but only while the screen is the front one: with a dialog open over
+/// it the key belongs to the dialog.
+/// </summary>
+public sealed class ScreenBackKey : Component
+{
+    /// <summary>What going back does on this screen.</summary>
+    public Action? m_OnBack;
+
+    private EventSystem? m_Events;
+
+    public override void OnEnable()
+    {
+        m_Events = EventSystem.For(Engine);
+        m_Events.BackPressed += OnBack;
+    }
+
+    public override void OnDisable()
+    {
+        if (m_Events != null) m_Events.BackPressed -= OnBack;
+        m_Events = null;
+    }
+
+    private void OnBack()
+    {
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        var stack = UISystem.m_Main?.m_UIStack;
+        var front = stack?.LastOrDefault(o => o.Alive);
+        if (front != null && front != SceneObject) return;
+        m_OnBack?.Invoke();
+    }
+}

@@ -1,0 +1,14 @@
+using Pitchline.Game.Scenes.Setup;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Competitions;
+
+/// <summary>Puts the match set-up screens in the run's screen table.</summary>
+public static class SetupScreens
+{
+    public static void Register()
+    {
+        UIData.Register(SetupScreenNames.LineUp, OfflineMatchTemplate.Build);
+        UIData.Register(SetupScreenNames.Venue, PreMatchMenuTemplate.Build);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Competitions;
+using Pitchline.Game.Data;
+using Pitchline.Game.Squad;
+using Pitchline.Game.UI;
+using Pitchline.Game.UI.Anim;
+using static Pitchline.Game.Scenes.Setup.SetupWidgets;
+
+namespace Pitchline.Game.Scenes.Setup;
+
+/// <summary>Builds the line-up screen: the two sides facing each other, the power slots, and the ways on.</summary>
+public static class OfflineMatchTemplate
+{
+    /// <summary>How far each side's panel stands from the middle.</summary>
+    public const float SideOffset = 400;
+
+    public static readonly Vector2 PanelSize = new(560, 580);
+
+    /// <summary>The number of powers offered: the ones that work in a match.</summary>
+    public const int OfferedPowers = 3;
+
+    public static SceneObject Build(SceneObject? parent)
+    {
+        var records = GameRecords.EnsureLoaded();
+        ItemIcons.Register(records.Contents);
+        var root = UiSkin.ScreenRoot(SetupScreenNames.LineUp, parent);
+        var ui = new OfflineMatchUI { m_Records = records };
+        root.AddComponent(ui);
+        Backdrop(root);
+        Title(root, "setup/lineup-title");
+        Back(root, "BtnExit", ui.BtnExit);
+
+        var panels = new PlayerSelectPanel[2];
+        for (int team = 0; team < 2; team++)
+        {
+            float x = X(team == 0 ? -SideOffset : SideOffset);
+            panels[team] = SidePanel(root, team, x, records);
+        }
+        ui.m_PlayerSelectPanels = panels;
+
+        var versus = UiSkin.Picture(root, "Versus", AnchorPreset.MiddleCenter, new Vector2(0, 60), new Vector2(150, 150), SetupArt.Versus);
+        versus.SceneObject.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Delay = 0.2f });
+
+        ui.m_PowerSelectPanel = PowerPanel(root, records);
+
+        var start = TextButton(root, "BtnStartMatch", UiSkin.ButtonStyle.Green, "setup/next",
+            Rtl ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight, new Vector2(X(-56), 34), new Vector2(330, 112), ui.BtnStartMatch);
+        TextButton(root, "WatchPowerReward", UiSkin.ButtonStyle.Blue, "setup/free-power",
+            Rtl ? AnchorPreset.BottomRight : AnchorPreset.BottomLeft, new Vector2(X(56), 34), new Vector2(330, 112), () => ui.WatchPowerReward(),
+            UIGraphicContents.Main.Get("video"));
+        root.AddComponent(new ScreenBackKey { m_OnBack = ui.BtnExit });
+        root.AddComponent(new InitialSelection { m_Target = start });
+        return root;
+    }
+
+    private static PlayerSelectPanel SidePanel(SceneObject root, int team, float x, GameRecords records)
+    {
+        var panelImage = UiSkin.Panel(root, "PlayerSelectPanel_" + team, AnchorPreset.MiddleCenter, new Vector2(x, 45), PanelSize);
+        var panel = panelImage.SceneObject;
+        panel.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Delay = team * 0.08f });
+        var c = new PlayerSelectPanel
+        {
+            m_Contents = records.Contents, m_DataStorage = records.DataStorage,
+            // the opponent starts on the next footballer and kit, so the two sides never open as twins
+            m_StartPlayerNum = team, m_StartKitNum = team,
+        };
+
+        var teamColor = team < records.Contents.m_TeamColors.Length ? records.Contents.m_TeamColors[team] : Color.White;
+        var header = Keyed(UiSkin.Text(panel, "text-side", AnchorPreset.TopCenter, new Vector2(0, -18), new Vector2(480, 54), 38, FontWeight.Black), team == 0 ? "setup/you" : "setup/opponent");
+        header.Color = teamColor.Shade(0.35f);
+        var bar = UiSkin.Rect(panel, "TeamBar", AnchorPreset.TopCenter, new Vector2(0, -74), new Vector2(180, 6)).SceneObject;
+        bar.AddComponent(new Image { Sprite = UiSkin.WhiteSprite, Color = teamColor, RaycastTarget = false });
+
+        // the footballer: a portrait on a lit stage between the browse arrows
+        UiSkin.Picture(panel, "Stage", AnchorPreset.TopCenter, new Vector2(0, -236), new Vector2(340, 96), SetupArt.Stage);
+        c.m_PlayerImage = UiSkin.Picture(panel, "img-player", AnchorPreset.TopCenter, new Vector2(0, -88), new Vector2(200, 200));
+        c.m_PlayerLock = Lock(panel, "img-lock-player", AnchorPreset.TopCenter, new Vector2(X(78), -206), 68);
+        Arrow(panel, "BtnPlayerPrevious", false, AnchorPreset.TopCenter, new Vector2(X(-200), -148), 84, () => c.BtnPlayerSelect(1));
+        Arrow(panel, "BtnPlayerNext", true, AnchorPreset.TopCenter, new Vector2(X(200), -148), 84, () => c.BtnPlayerSelect(0));
+        c.m_PlayerName = UiSkin.Text(panel, "text-player-name", AnchorPreset.TopCenter, new Vector2(0, -292), new Vector2(500, 48), 34, FontWeight.Black);
+        var (buyPlayer, playerPrice) = PriceButton(panel, "BtnActivatePlayer", AnchorPreset.TopCenter, new Vector2(0, -342), new Vector2(230, 66), c.BtnActivatePlayer);
+        c.m_PlayerBuyButton = buyPlayer.SceneObject;
+        c.m_PlayerPrice = playerPrice;
+
+        // the kit: a row on its own card
+        var card = Card(panel, "KitCard", AnchorPreset.BottomCenter, new Vector2(0, 24), new Vector2(512, 150));
+        Arrow(card, "BtnKitPrevious", false, Rtl ? AnchorPreset.MiddleRight : AnchorPreset.MiddleLeft, new Vector2(X(14), 0), 72, () => c.BtnKitSelect(1));
+        Arrow(card, "BtnKitNext", true, Rtl ? AnchorPreset.MiddleLeft : AnchorPreset.MiddleRight, new Vector2(X(-14), 0), 72, () => c.BtnKitSelect(0));
+        c.m_KitImage = UiSkin.Picture(card, "img-kit", AnchorPreset.MiddleCenter, new Vector2(X(-104), 4), new Vector2(118, 118));
+        c.m_KitLock = Lock(card, "img-lock-kit", AnchorPreset.MiddleCenter, new Vector2(X(-62), -36), 48);
+        var kitLabel = Keyed(UiSkin.Text(card, "text-kit-title", AnchorPreset.MiddleCenter, new Vector2(X(60), 46), new Vector2(230, 30), 22, FontWeight.Regular), "setup/kit");
+        kitLabel.Color = UiSkin.TextSoft;
+        c.m_KitName = UiSkin.Text(card, "text-kit-name", AnchorPreset.MiddleCenter, new Vector2(X(60), 12), new Vector2(240, 40), 28, FontWeight.Bold);
+        var (buyKit, kitPrice) = PriceButton(card, "BtnActivateKit", AnchorPreset.MiddleCenter, new Vector2(X(60), -40), new Vector2(190, 56), c.BtnActivateKit);
+        c.m_KitBuyButton = buyKit.SceneObject;
+        c.m_KitPrice = kitPrice;
+
+        panel.AddComponent(c);
+        return c;
+    }
+
+    private static PowerSelectPanel PowerPanel(SceneObject root, GameRecords records)
+    {
+        var panel = UiSkin.Panel(root, "PowerSelectPanel", AnchorPreset.BottomCenter, new Vector2(0, 22), new Vector2(560, 150)).SceneObject;
+        var c = new PowerSelectPanel { m_DataStorage = records.DataStorage };
+        var title = Keyed(UiSkin.Text(panel, "text-powers", AnchorPreset.MiddleCenter, new Vector2(X(-190), 0), new Vector2(150, 110), 26, FontWeight.Bold), "setup/powers");
+        title.Wrap = true;
+        title.LineSpacing = 1.05f;
+        int count = Math.Min(OfferedPowers, records.Contents.m_Powers.Length);
+        for (int i = 0; i < count; i++)
+        {
+            int num = i;
+            float x = X(-60 + i * 104);
+            var slot = UiSkin.Rect(panel, "BtnPower_" + i, AnchorPreset.MiddleCenter, new Vector2(x, 4), new Vector2(92, 92)).SceneObject;
+            var image = slot.AddComponent(new Image { Sprite = UIGraphicContents.Main.PowerIcon(num), PreserveAspect = true });
+            var button = slot.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -4) });
+            button.OnClick.AddListener(() => c.BtnPower(num));
+            var frame = UiSkin.Rect(slot, "img-frame", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(16, 16)).SceneObject;
+            frame.AddComponent(new Image { Sprite = SetupArt.Focus, Type = ImageType.Sliced, Color = UiSkin.Grass.Shade(0.3f), RaycastTarget = false });
+            frame.SetActive(false);
+            var badge = UiSkin.Rect(slot, "CountBadge", AnchorPreset.BottomRight, new Vector2(12, -10), new Vector2(46, 36)).SceneObject;
+            badge.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
+            var countText = UiSkin.Text(badge, "text-count", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24, FontWeight.Black);
+            Focus(button, 8);
+            c.m_PowerButtons.Add(image);
+            c.m_PowerCounts.Add(countText);
+        }
+        var add = TextButton(panel, "BtnAdd", UiSkin.ButtonStyle.Green, "", AnchorPreset.MiddleCenter, new Vector2(X(232), 4), new Vector2(72, 72), c.BtnAdd);
+        add.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "+";
+        panel.AddComponent(c);
+        return c;
+    }
+}

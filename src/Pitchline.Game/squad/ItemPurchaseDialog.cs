@@ -1,0 +1,80 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Data;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Squad;
+
+/// <summary>
+/// The "unlock this item" question: the first dialog kind in layout 5, with the item's title in "main-txt", its
+/// icon in "MessageImageUnlockItems" and its coin price in "CoinCount" beside the "CoinAmountObj" coin. The shared
+/// dialog template does not carry these parts, so they are added to the opened dialog when it lacks them.
+/// </summary>
+public static class ItemPurchaseDialog
+{
+    /// <summary>The layout of the first dialog kind that set-up screens buy items with.</summary>
+    public const int MessageType = 5;
+
+    /// <summary>Opens the question for <paramref name="item"/> at its coin price; Yes runs <paramref name="onYes"/>. Null without a screen manager.</summary>
+    public static UIMessage_A? ShowForCoins(ScriptableObjBase item, Func<bool> onYes)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var dialog = UISystem.ShowMessage("UIMessage_A", MessageType, "", null);
+        if (dialog == null) return null;
+        var root = dialog.SceneObject;
+        var panel = root.Find("Panel") ?? root;
+
+        var title = UISystem.FindText(root, "main-txt")
+            ?? UiSkin.Text(panel, "main-txt", AnchorPreset.TopCenter, new Vector2(0, -262), new Vector2(760, 64), 42, FontWeight.Black);
+        title.Text = ItemText.Title(item);
+        var icon = UISystem.FindImage(root, "MessageImageUnlockItems")
+            ?? UiSkin.Picture(panel, "MessageImageUnlockItems", AnchorPreset.TopCenter, new Vector2(0, -40), new Vector2(200, 200));
+        icon.Sprite = ItemIcons.Of(item);
+        icon.SceneObject.SetActive(true);
+
+        var coin = UISystem.FindImage(root, "CoinAmountObj");
+        var count = UISystem.FindText(root, "CoinCount");
+        if (coin == null || count == null)
+        {
+            var card = UiSkin.Rect(panel, "PriceCard", AnchorPreset.TopCenter, new Vector2(0, -340), new Vector2(260, 70)).SceneObject;
+            card.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+            coin ??= UiSkin.Picture(card, "CoinAmountObj", AnchorPreset.MiddleLeft, new Vector2(44, 0), new Vector2(56, 56), UIGraphicContents.Main.Get("coin"));
+            count ??= UiSkin.Text(card, "CoinCount", AnchorPreset.MiddleLeft, new Vector2(160, 0), new Vector2(170, 60), 40, FontWeight.Black);
+            count.Color = UiSkin.Gold;
+        }
+        coin.SceneObject.SetActive(true);
+        count.SceneObject.SetActive(true);
+        count.Text = ItemText.Number(item.m_PriceInCoin);
+
+        dialog.f_Clicked_Yes = onYes;
+        AddAnswers(dialog, root);
+        return dialog;
+    }
+
+    private static void AddAnswers(UIMessage_A dialog, SceneObject root)
+    {
+        if (root.FindDeep("BtnYes") is { } existing && dialog.m_ButtonPanels.Count > MessageType
+            && IsUnder(existing, dialog.m_ButtonPanels[MessageType].SceneObject)) return;
+        var group = dialog.m_ButtonPanels.Count > MessageType ? dialog.m_ButtonPanels[MessageType].SceneObject : root;
+        var size = new Vector2(300, 96);
+        float x = UiText.IsRightToLeft ? 170 : -170;
+        var buy = UiSkin.Button(group, "BtnYes", UiSkin.ButtonStyle.Gold, "ui/buy", AnchorPreset.BottomCenter, new Vector2(x, 44), size, () => Answer(dialog, "yes"));
+        UiSkin.Button(group, "BtnNo", UiSkin.ButtonStyle.Red, "ui/no", AnchorPreset.BottomCenter, new Vector2(-x, 44), size, () => Answer(dialog, "no"));
+        EventSystem.Current.SetSelected(buy);
+    }
+
+    private static void Answer(UIMessage_A dialog, string btnType)
+    {
+        SoundGallery.PlaySound("pop1");
+        dialog.BtnClick(btnType);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+using Pitchline.Engine.Text;
+using Pitchline.Game.Data;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Squad;
+
+/// <summary>An item's title in the language the player reads, ready to put in a label.</summary>
+public static class ItemText
+{
+    /// <summary>The English title in English; otherwise the Persian one, which the catalogue keeps in logical order, in display form.</summary>
+    public static string Title(ScriptableObjBase item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        return UiText.Language == "en" ? item.m_TitleEnglish : RtlTextFixer.Fix(item.m_TitleFarsi);
+    }
+
+    /// <summary>A whole number as shown on price tags: plain digits, the same in both languages.</summary>
+    public static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

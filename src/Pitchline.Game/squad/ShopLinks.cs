@@ -1,0 +1,42 @@
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Squad;
+
+/// <summary>The ways the set-up screens send a player who is short of coins, or offline, on: the shop and the shared notices.</summary>
+public static class ShopLinks
+{
+    /// <summary>Message text of "not enough coins", offering the shop.</summary>
+    public const int NotEnoughCoinsMessage = 2;
+
+    /// <summary>Picture of "not enough coins": the coin.</summary>
+    public const int CoinPicture = 7;
+
+    /// <summary>Message text of "no internet".</summary>
+    public const int NoInternetMessage = 0;
+
+    /// <summary>Opens the coin shop on tab <paramref name="num"/> (0 coins, 1 gems, 3 powers) with its sale banner.</summary>
+    public static bool ShowStore(int num)
+    {
+        UIData.Main.m_UseOverrideTab = true;
+        UIData.Main.m_OverrideTabNum = num;
+        UISystem.ShowUI("CoinShopUI");
+        UISystem.ShowUI("CoinSellMenuUI");
+        return true;
+    }
+
+    /// <summary>"Not enough coins": a question whose Yes opens the coin shop.</summary>
+    public static UIMessage_A? ShowNotEnoughCoins()
+    {
+        var dialog = UISystem.ShowMessage("UIMessage_A", 0, UITextContents.Main.m_Messages[NotEnoughCoinsMessage], UIGraphicContents.Main.Get(CoinPicture));
+        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(0);
+        return dialog;
+    }
+
+    /// <summary>"No internet" as a notice with picture <paramref name="picture"/>; closes by itself after <paramref name="autoClose"/> seconds when given.</summary>
+    public static UIMessage_A? ShowNoInternet(int picture, float? autoClose = null)
+    {
+        var dialog = UISystem.ShowMessage("UIMessage_A", 1, UITextContents.Main.m_Messages[NoInternetMessage], UIGraphicContents.Main.Get(picture));
+        if (dialog != null && autoClose is { } seconds) dialog.AutoCloseMessage(seconds);
+        return dialog;
+    }
+}

@@ -1,0 +1,49 @@
+using Pitchline.Game.Competitions;
+using Pitchline.Game.Squad;
+
+namespace Pitchline.Game.Tests.Setup;
+
+public sealed class PowerSelectPanelTests
+{
+    [Fact]
+    public void TheTwoLatestPicksAreKeptAndEmptyOrRepeatedPicksAreRefused()
+    {
+        using var rig = new SetupRig();
+        rig.Profile.PowerNums = [2, 1];
+        rig.Profile.PowerCounts = [1, 1, 1, 0, 0];
+        var panel = rig.Open(SetupScreenNames.LineUp).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
+        Assert.Equal([-1, -1], rig.Profile.PowerNums);
+
+        rig.Click("PowerSelectPanel/BtnPower_0");
+        rig.Click("PowerSelectPanel/BtnPower_0");
+        Assert.Equal([0, -1], panel.m_SelectedPowers);
+        rig.Click("PowerSelectPanel/BtnPower_1");
+        Assert.Equal([0, 1], panel.m_SelectedPowers);
+        rig.Click("PowerSelectPanel/BtnPower_2");
+        Assert.Equal([2, 1], panel.m_SelectedPowers);
+        panel.BtnPower(0);
+        Assert.Equal([2, 0], panel.m_SelectedPowers);
+        Assert.Equal([2, 0], rig.Profile.PowerNums);
+
+        rig.Profile.PowerCounts[1] = 0;
+        panel.BtnPower(1);
+        panel.BtnPower(4);
+        Assert.Equal([2, 0], panel.m_SelectedPowers);
+        Assert.Equal([true, false, true], panel.m_PowerButtons.Select(b => b.SceneObject.Find("img-frame")!.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheStockShowsOnEachPowerAndIsNotSpentByPicking()
+    {
+        using var rig = new SetupRig();
+        rig.Profile.PowerCounts = [3, 0, 12, 0, 0];
+        var panel = rig.Open(SetupScreenNames.LineUp).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
+
+        panel.BtnPower(0);
+        panel.BtnPower(2);
+        rig.Tick();
+
+        Assert.Equal(["3", "0", "12"], panel.m_PowerCounts.Select(l => l.Text));
+        Assert.Equal([3, 0, 12, 0, 0], rig.Profile.PowerCounts);
+    }
+}

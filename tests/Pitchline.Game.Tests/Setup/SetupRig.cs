@@ -1,0 +1,86 @@
+using Pitchline.Engine;
+using Pitchline.Engine.Storage;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Competitions;
+using Pitchline.Game.Data;
+using Pitchline.Game.Localization;
+using Pitchline.Game.Tests.Data;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Tests.Setup;
+
+/// <summary>
+/// A headless run with the real catalogue, a fresh profile in a folder of its own, the real screen manager and
+/// set-up screens, and stand-ins for the screens and the match scene that the set-up screens lead to.
+/// </summary>
+internal sealed class SetupRig : IDisposable
+{
+    /// <summary>Screens of other parts of the game the set-up screens open; registered empty so the rig sees them open.</summary>
+    public static readonly string[] OtherScreens = ["MainMenuUI", "OfflineCupUI", "IranCupUI", "EnglishCupUI", "AsiaCupUI", "CoinShopUI", "CoinSellMenuUI"];
+
+    private readonly TempFolder m_Folder = new();
+
+    public SetupRig(string language = "en")
+    {
+        Prefs.Use(new KeyValueStore(ProfilePath));
+        LocalizationService.Current = LocalizationService.LoadDefault(language);
+        Records = GameRecords.Install(new GameRecords(Catalogue.Load(), Prefs.Store));
+        Records.DataStorage.LoadData();
+        GameRandom.SetSeed(7);
+        Engine = new GameEngine();
+        Engine.RegisterScene(SetupScreenNames.MatchScene, () => MatchLoads++);
+        DialogTemplates.Register();
+        SetupScreens.Register();
+        foreach (var name in OtherScreens) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));
+        UISystem.AddToScene();
+        Tick();
+    }
+
+    public GameEngine Engine { get; }
+    public GameRecords Records { get; }
+    public DataStorage Profile => Records.DataStorage;
+    public Contents Contents => Records.Contents;
+    public GameplayData Data => Records.GameplayData;
+
+    /// <summary>How many times the match scene was loaded.</summary>
+    public int MatchLoads { get; private set; }
+
+    public string ProfilePath => m_Folder.File("profile.json");
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Tick(1f / 60);
+    }
+
+    public SceneObject Open(string screen)
+    {
+        var ui = UISystem.ShowUI(screen) ?? throw new InvalidOperationException($"{screen} did not open");
+        Tick(2);
+        return ui;
+    }
+
+    /// <summary>Clicks an object of the front-most screen by its path, as the mouse would; fails when it is covered or missing.</summary>
+    public void Click(string path)
+    {
+        var screen = UISystem.m_Main!.m_UIStack.Last(o => o.Alive);
+        var target = screen.Find(path) ?? screen.FindDeep(path) ?? throw new InvalidOperationException($"no {path} on {screen.Name}");
+        var result = EventSystem.For(Engine).Click(target);
+        Assert.True(result == ClickResult.Ok, $"clicking {path} on {screen.Name}: {result}");
+        Tick();
+    }
+
+    public IReadOnlyList<string> Screens => UISystem.OpenNames();
+
+    /// <summary>The profile as a fresh read of the file would see it: what a restart would load.</summary>
+    public KeyValueStore Saved() => new(ProfilePath);
+
+    public UIMessage_A? FrontDialog() =>
+        UISystem.m_Main!.m_UIStack.LastOrDefault(o => o.Alive)?.GetComponentInChildren<UIMessage_A>(true);
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Prefs.Reset();
+        m_Folder.Dispose();
+    }
+}
