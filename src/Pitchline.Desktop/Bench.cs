@@ -18,8 +18,10 @@ internal static class Bench
             case "update": return Update();
             case "scene": return Scene(o, o.Scene ?? Pitchline.Game.Scenes.EngineTestScene.Name);
             case "startup": return Startup(o);
+            case "simulate": return SimulateMatch(o);
+            case "match": return Match(o);
             default:
-                Console.Error.WriteLine($"pitchline: unknown benchmark '{o.Bench}' (scene, update, startup)");
+                Console.Error.WriteLine($"pitchline: unknown benchmark '{o.Bench}' (scene, update, startup, simulate, match)");
                 return 2;
         }
     }
@@ -99,6 +101,42 @@ internal static class Bench
         Report("unthrottled_frame_ms_p99", Pct(host.FrameIntervalMs.ToArray(), 99));
         Report("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
         return 0;
+    }
+
+    /// <summary>Wall time of one computer-against-computer match headless (2 minutes unless --minutes says otherwise).</summary>
+    private static int SimulateMatch(LaunchOptions o)
+    {
+        float minutes = o.Minutes ?? 2f;
+        int seed = o.Seed ?? 1;
+        Simulation.Play(seed, minutes); // warm-up: catalogue, sprites' definitions, JIT
+        const int Runs = 7;
+        var wall = new double[Runs];
+        var gameSeconds = new double[Runs];
+        long frames = 0;
+        for (int i = 0; i < Runs; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            var r = Simulation.Play(seed + i, minutes);
+            wall[i] = sw.Elapsed.TotalSeconds;
+            gameSeconds[i] = r.GameSeconds;
+            frames += r.Frames;
+        }
+        Report("match_minutes", (double)minutes);
+        Report("matches", Runs);
+        Report("wall_s_median", Pct(wall, 50));
+        Report("wall_s_max", wall.Max());
+        Report("game_seconds_median", Pct(gameSeconds, 50));
+        Report("times_real_time_median", Pct(gameSeconds, 50) / Pct(wall, 50));
+        Report("frames_per_s", frames / wall.Sum());
+        Report("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+        return 0;
+    }
+
+    /// <summary>The match scene in the window, both sides played by the computer so the frames are busy.</summary>
+    private static int Match(LaunchOptions o)
+    {
+        Simulation.PrepareComputerMatch(o.Seed ?? 1);
+        return Scene(o, Pitchline.Game.Scenes.MatchScene.Name);
     }
 
     /// <summary>Seconds from process start to the first frame on screen.</summary>

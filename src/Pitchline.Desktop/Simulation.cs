@@ -55,13 +55,7 @@ public static class Simulation
         GameRandom.SetSeed(seed);
         using var engine = new GameEngine();
         GameApp.Register(engine, new GameLaunch { Headless = true });
-        var records = GameRecords.EnsureLoaded();
-        var data = records.GameplayData;
-        FriendlyMatch.Fill(data, records.DataStorage, records.Contents);
-        // both sides are the computer's, each with a footballer and kit of its own
-        data.m_PlayerNumbers[0] = FriendlyMatch.PickOther(data.m_PlayerNumbers[1], Math.Min(FriendlyMatch.OpponentPool, records.Contents.m_Players.Length));
-        data.m_KitNumebrs[0] = FriendlyMatch.PickOther(data.m_KitNumebrs[1], Math.Min(FriendlyMatch.OpponentPool, records.Contents.m_Kits.Length));
-        data.ComputerOnly = true;
+        var data = PrepareComputerMatch(seed);
         engine.LoadSceneNow(Game.Scenes.MatchScene.Name);
 
         var stalls = new List<string>();
@@ -101,6 +95,35 @@ public static class Simulation
         var result = new MatchResult(s0, s1, data.m_GameEndResult, Time.GameTime, frames, stalls);
         data.ComputerOnly = false;
         return result;
+    }
+
+    /// <summary>Fills the hand-over record for a match of two computer sides, each with a footballer and kit of its own.</summary>
+    public static GameplayData PrepareComputerMatch(int seed)
+    {
+        GameRandom.SetSeed(seed);
+        var records = FreshRecords();
+        var data = records.GameplayData;
+        FriendlyMatch.Fill(data, records.DataStorage, records.Contents);
+        data.m_PlayerNumbers[0] = FriendlyMatch.PickOther(data.m_PlayerNumbers[1], Math.Min(FriendlyMatch.OpponentPool, records.Contents.m_Players.Length));
+        data.m_KitNumebrs[0] = FriendlyMatch.PickOther(data.m_KitNumebrs[1], Math.Min(FriendlyMatch.OpponentPool, records.Contents.m_Kits.Length));
+        data.ComputerOnly = true;
+        return data;
+    }
+
+    private static GameRecords? s_Records;
+
+    /// <summary>
+    /// A fresh-install profile kept apart from the player's own, so the same seed plays the same on every machine and
+    /// a simulation never writes into a real profile.
+    /// </summary>
+    private static GameRecords FreshRecords()
+    {
+        if (s_Records != null) return GameRecords.Install(s_Records);
+        var path = Path.Combine(Path.GetTempPath(), $"pitchline-simulation-{Environment.ProcessId}.json");
+        File.Delete(path);
+        var records = new GameRecords(CatalogueLoader.LoadDefault(), new Pitchline.Engine.Storage.KeyValueStore(path));
+        records.DataStorage.LoadData();
+        return GameRecords.Install(s_Records = records);
     }
 
     private static string Describe(SoccerGameControl control, Ball ball)

@@ -115,19 +115,43 @@ public sealed class EventSystem
         return ClickResult.Blocked;
     }
 
-    internal List<UiBatch> BuildBatches()
+    internal List<UiBatch> BuildBatches() => BuildBatches(null);
+
+    // The frame's own pass refills these instead of building new ones; clicks and raycasts from outside build fresh.
+    private readonly List<UiBatch> m_FrameBatches = new();
+    private readonly Dictionary<Canvas, UiBatch> m_FrameBatchOf = new();
+    private readonly List<Canvas> m_Canvases = new();
+
+    private List<UiBatch> BuildBatches(Dictionary<Canvas, UiBatch>? reuse)
     {
-        var canvases = new List<Canvas>();
+        var canvases = reuse != null ? m_Canvases : new List<Canvas>();
+        canvases.Clear();
         foreach (var c in Engine.ComponentsOf<Canvas>())
             if (c.IsActiveAndEnabled && c.DrawsOwnBatch) canvases.Add(c);
-        var batches = new List<UiBatch>(canvases.Count);
+        var batches = reuse != null ? m_FrameBatches : new List<UiBatch>(canvases.Count);
+        batches.Clear();
+        if (reuse != null && reuse.Count > canvases.Count * 2 + 8)
+            foreach (var gone in reuse.Keys.Where(k => !canvases.Contains(k)).ToList()) reuse.Remove(gone);
         foreach (var c in canvases)
         {
             UiLayout.Refresh(c.SceneObject);
-            batches.Add(UiBatch.Build(c));
+            if (reuse == null) batches.Add(UiBatch.Build(c));
+            else
+            {
+                var b = UiBatch.Build(c, reuse.GetValueOrDefault(c));
+                reuse[c] = b;
+                batches.Add(b);
+            }
         }
-        // the same order the draw list ends up in: by drawing order, ties in collection order
-        return batches.OrderBy(static b => b.Order).ToList();
+        // the same order the draw list ends up in: by drawing order, ties in collection order (a stable sort)
+        for (int i = 1; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            int j = i - 1;
+            while (j >= 0 && batches[j].Order > b.Order) { batches[j + 1] = batches[j]; j--; }
+            batches[j + 1] = b;
+        }
+        return batches;
     }
 
     private static SceneObject? Raycast(List<UiBatch> batches, Vector2 p)
@@ -177,7 +201,7 @@ public sealed class EventSystem
 
     private void Process()
     {
-        var batches = BuildBatches();
+        var batches = BuildBatches(m_FrameBatchOf);
         ProcessPointer(batches);
         ProcessKeys(batches);
         foreach (var b in batches)

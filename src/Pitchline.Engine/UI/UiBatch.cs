@@ -33,13 +33,20 @@ internal sealed class UiBatch
     }
 
     public Canvas Canvas { get; }
-    public int Order { get; }
+    public int Order { get; private set; }
     public List<Item> Items { get; } = new();
     public List<SelectableEntry> Selectables { get; } = new();
 
-    public static UiBatch Build(Canvas canvas)
+    /// <summary>Flattens <paramref name="canvas"/>, refilling <paramref name="reuse"/> (a batch of the same canvas) when given, so a per-frame pass allocates nothing.</summary>
+    public static UiBatch Build(Canvas canvas, UiBatch? reuse = null)
     {
-        var batch = new UiBatch(canvas);
+        var batch = reuse ?? new UiBatch(canvas);
+        if (reuse != null)
+        {
+            reuse.Items.Clear();
+            reuse.Selectables.Clear();
+            reuse.Order = canvas.DrawingOrder;
+        }
         var root = canvas.SceneObject;
         if (!root.ActiveInHierarchy) return batch;
         float alpha = 1f;
