@@ -69,6 +69,9 @@ public sealed class SoccerEndUI : Component
     /// <summary>The coins this match paid (the free-coin video is not counted here).</summary>
     public int Payout { get; private set; }
 
+    /// <summary>The sound the result played, or null for none (a friendly's draw is silent).</summary>
+    public string? ResultSound { get; private set; }
+
     private bool m_Paid;
 
     public override void OnEnable()
@@ -123,21 +126,27 @@ public sealed class SoccerEndUI : Component
                 profile.m_WinCount++;
                 if (online && m_Contents is { } contents && AchievementData.OnlineWin < contents.m_Achievements.Length)
                     contents.m_Achievements[AchievementData.OnlineWin].AddCount();
-                SoundGallery.PlaySound("You Win (1)");
+                PlayResult("You Win (1)");
                 break;
             case MatchOutcome.Loss:
                 SetResultText(PickRandom(m_LoseTexts));
-                SoundGallery.PlaySound("LevelLose");
+                PlayResult("LevelLose");
                 break;
             default:
                 SetResultText(m_DrawTexts.Count > 0 ? m_DrawTexts[0] : null);
-                if (online) SoundGallery.PlaySound("LevelLose");
+                if (online) PlayResult("LevelLose");
                 break;
         }
         Payout = ResultPayout.Coins(data.m_GameMode, Outcome);
         m_CoinNum = Payout;
         profile.Coin += Payout;
         profile.SaveData();
+    }
+
+    private void PlayResult(string sound)
+    {
+        ResultSound = sound;
+        SoundGallery.PlaySound(sound);
     }
 
     public override void Update()

@@ -1,0 +1,187 @@
+using Pitchline.Engine;
+using Pitchline.Engine.Audio;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Data;
+using Pitchline.Game.Tests.Data;
+using Pitchline.Game.UI;
+using Pitchline.Game.UI.Menu;
+
+namespace Pitchline.Game.Tests.Menu;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void FirstRunGreetsOnceAndRemembersItAcrossRuns()
+    {
+        using var rig = new MenuRig(firstRun: true);
+        Assert.Equal(["MainMenuUI", "UIMessage_A"], rig.Screens);
+        Assert.True(rig.Reloaded().m_NotFirstTimeInGame);
+
+        rig.Settle();
+        rig.Click("BtnOK");
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+        // keyboard and pad users land back on the friendly button
+        Assert.Equal("BtnFriendly", EventSystem.For(rig.Engine).Selected?.Name);
+
+        rig.Engine.LoadSceneNow(Scenes.Menu.MenuScene.Name);
+        rig.Tick(2);
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+    }
+
+    [Fact]
+    public void MusicButtonSilencesEverySoundAndIsSaved()
+    {
+        using var rig = new MenuRig();
+        rig.Seconds(0.2f);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.True(MusicPlayer.Current!.MyAudio!.IsPlaying);
+
+        rig.Click("BtnSettings");
+        rig.Settle();
+        rig.Click("BtnMusic");
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.False(MusicPlayer.Current.MyAudio.IsPlaying);
+        Assert.True(rig.Reloaded().MuteMusic);
+        Assert.Equal(UiText.Get("menu/music-off"), rig.Text("BtnMusic/Text"));
+
+        rig.Click("BtnMusic");
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.True(MusicPlayer.Current.MyAudio.IsPlaying);
+        Assert.False(rig.Reloaded().MuteMusic);
+    }
+
+    [Fact]
+    public void MutedProfileStartsSilent()
+    {
+        using var rig = new MenuRig(setUp: r => r.DataStorage.MuteMusic = true);
+        rig.Seconds(0.2f);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.False(MusicPlayer.Current!.MyAudio!.IsPlaying);
+    }
+
+    [Fact]
+    public void LanguageButtonRedrawsTheOpenMenuAtOnce()
+    {
+        using var rig = new MenuRig(language: "fa");
+        string persianFriendly = rig.Text("BtnFriendly/Text");
+        string persianLevel = rig.Text("PlayerLevel");
+        Assert.NotEqual("Friendly", persianFriendly);
+
+        rig.Click("BtnSettings");
+        rig.Settle();
+        rig.Click("BtnLanguage");
+        Assert.Equal("en", UiText.Language);
+        Assert.Equal("Friendly", rig.Text("BtnFriendly/Text"));
+        Assert.Equal("Leagues", rig.Text("BtnLeagues/Text"));
+        Assert.Equal("Level 0", rig.Text("PlayerLevel"));
+        Assert.Equal("English", rig.Text("BtnLanguage/Text"));
+        Assert.Equal("en", Prefs(rig));
+
+        rig.Click("BtnLanguage");
+        Assert.Equal(persianFriendly, rig.Text("BtnFriendly/Text"));
+        Assert.Equal(persianLevel, rig.Text("PlayerLevel"));
+    }
+
+    private static string Prefs(MenuRig rig) => rig.Store.GetString(Pitchline.Game.Localization.LanguageSwitcher.CurrentLanguageKey, "");
+
+    [Fact]
+    public void EscapeClosesTheSettingsAndGivesTheMenuBackItsButtons()
+    {
+        using var rig = new MenuRig();
+        rig.Click("BtnSettings");
+        rig.Settle();
+        Assert.NotNull(rig.Find("SettingsPanel"));
+        // the menu behind the panel cannot be pressed while it is open
+        Assert.NotEqual(ClickResult.Ok, EventSystem.For(rig.Engine).Click(rig.Find("BtnFriendly")!));
+
+        rig.Engine.Input.PressKey(Key.Escape);
+        rig.Tick(2);
+        Assert.Null(rig.Find("SettingsPanel"));
+        Assert.Equal("BtnFriendly", EventSystem.For(rig.Engine).Selected?.Name);
+    }
+
+    [Fact]
+    public void FriendlyButtonHandsOverAFriendlyAndOpensTheLineUp()
+    {
+        var stub = new Template(MainMenuUI.FriendlyScreen, p => Pitchline.Game.UI.UiSkin.ScreenRoot(MainMenuUI.FriendlyScreen, p));
+        using var swap = new ScreenSwap(MainMenuUI.FriendlyScreen, stub);
+        using var rig = new MenuRig(setUp: r =>
+        {
+            r.GameplayData.m_GameMode = GameModes.MultiplayerAI;
+            r.GameplayData.m_MatchMode = MatchModes.AsiaCup;
+        });
+        rig.Click("BtnFriendly");
+        Assert.Equal(GameModes.Singleplayer, rig.Records.GameplayData.m_GameMode);
+        Assert.Equal(MatchModes.Friendly, rig.Records.GameplayData.m_MatchMode);
+        Assert.Equal([MainMenuUI.FriendlyScreen], rig.Screens);
+    }
+
+    [Fact]
+    public void FriendlyButtonWithoutTheLineUpScreenSaysSoAndStays()
+    {
+        using var swap = new ScreenSwap(MainMenuUI.FriendlyScreen, null);
+        using var log = new LogCapture();
+        using var rig = new MenuRig();
+        rig.Click("BtnFriendly");
+        Assert.Equal(MatchModes.Friendly, rig.Records.GameplayData.m_MatchMode);
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+        Assert.True(log.Any("OfflineMatchUI is not registered"));
+    }
+
+    [Fact]
+    public void LockedFeatureShowsItsComingSoonNoteAndOpensNothing()
+    {
+        using var swap = new ScreenSwap("LeaguesUI", null);
+        using var rig = new MenuRig(language: "en");
+        Assert.NotNull(rig.Find("BtnLeagues/Soon"));
+        rig.Click("BtnLeagues");
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+        Assert.True(MainMenuUI.m_Main!.NoteShown);
+        Assert.Equal("Leagues: coming soon!", rig.Text("ComingSoonNote/Text"));
+        rig.Seconds(MainMenuUI.NoteSeconds + 0.1f);
+        Assert.False(MainMenuUI.m_Main.NoteShown);
+    }
+
+    [Fact]
+    public void AFinishedCupMatchClearsItsFlagAndKeepsTheMenuWhileTheCupScreenIsMissing()
+    {
+        using var swap = new ScreenSwap(MainMenuUI.OfflineCupScreen, null);
+        using var rig = new MenuRig(setUp: r => r.GameplayData.m_PlayerOfflineCupMatch = true);
+        Assert.False(rig.Records.GameplayData.m_PlayerOfflineCupMatch);
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+    }
+
+    [Fact]
+    public void AFinishedCupMatchReopensTheCupScreen()
+    {
+        var stub = new Template(MainMenuUI.OfflineCupScreen, p => Pitchline.Game.UI.UiSkin.ScreenRoot(MainMenuUI.OfflineCupScreen, p));
+        using var swap = new ScreenSwap(MainMenuUI.OfflineCupScreen, stub);
+        using var rig = new MenuRig(setUp: r => r.GameplayData.m_PlayerOfflineCupMatch = true);
+        Assert.False(rig.Records.GameplayData.m_PlayerOfflineCupMatch);
+        Assert.Equal([MainMenuUI.OfflineCupScreen], rig.Screens);
+    }
+
+    [Fact]
+    public void BackgroundShowsTheProfilesStadiumAndDriftsItsCamera()
+    {
+        using var rig = new MenuRig(setUp: r => r.DataStorage.m_FieldNumber = 1);
+        var fields = MainMenuFieldsControl.m_Main!;
+        var stadium = rig.Records.Contents.m_Stadiums[1];
+        Assert.True(TemplateLibrary.Has(stadium.m_FieldTemplate));
+        Assert.NotNull(fields.m_FieldObject);
+        Assert.Same(fields.SceneObject, fields.m_FieldObject!.Transform.Parent?.SceneObject);
+
+        rig.Seconds(1f);
+        float t = Time.GameTime;
+        var at = fields.m_Camera!.LocalPosition;
+        Assert.Equal(MathF.Cos(0.6f * t) * 50, at.X, 2);
+        Assert.Equal(MathF.Sin(0.3f * t) * 20, at.Y, 2);
+        Assert.Equal(-1100, at.Z);
+
+        var first = fields.m_FieldObject;
+        fields.SetField(0);
+        rig.Tick();
+        Assert.False(first.Alive);
+        Assert.NotSame(first, fields.m_FieldObject);
+    }
+}

@@ -1,0 +1,59 @@
+using Pitchline.Engine;
+using Pitchline.Game.Data;
+using Pitchline.Game.Gameplay;
+using Pitchline.Game.Tests.Menu;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Tests.Result;
+
+public sealed class FriendlyRoundTripTests
+{
+    [Fact]
+    public void AWonFriendlyPaysFiftySavesThemAndReturnsHome()
+    {
+        using var rig = new MenuRig();
+        var data = rig.Records.GameplayData;
+        FriendlyMatch.Fill(data, rig.Profile, rig.Records.Contents);
+        data.MatchTime = 1;
+        rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
+        rig.Tick(2);
+
+        // the match's own test key ends it 2 - 0 for the player
+        rig.Engine.Input.PressKey(Key.O);
+        int frames = 0;
+        while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
+        rig.Tick(2);
+        Assert.NotNull(UISystem.FindOpenUIByName("SoccerEndUI"));
+        Assert.Equal("2 - 0", rig.Text("ScoreText"));
+        Assert.Equal(50, rig.Reloaded().Coin);
+        Assert.Equal(1, rig.Reloaded().m_WinCount);
+
+        rig.Click("ExtiBtn");
+        rig.Tick(2);
+        Assert.Equal("MainMenu", rig.Engine.ActiveSceneName);
+        Assert.Equal(["MainMenuUI"], rig.Screens);
+        Assert.Equal(50, rig.Profile.Coin);
+    }
+
+    [Fact]
+    public void ReplayPlaysTheSameMatchAgainWithoutPayingTwice()
+    {
+        using var rig = new MenuRig();
+        var data = rig.Records.GameplayData;
+        FriendlyMatch.Fill(data, rig.Profile, rig.Records.Contents);
+        var kits = data.m_KitNumebrs.ToArray();
+        rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
+        rig.Tick(2);
+        rig.Engine.Input.PressKey(Key.O);
+        int frames = 0;
+        while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
+        rig.Tick(2);
+
+        rig.Click("RestartBtn");
+        rig.Tick(2);
+        Assert.Equal(Scenes.MatchScene.Name, rig.Engine.ActiveSceneName);
+        Assert.DoesNotContain("SoccerEndUI", rig.Screens);
+        Assert.Equal(kits, data.m_KitNumebrs);
+        Assert.Equal(50, rig.Reloaded().Coin);
+    }
+}

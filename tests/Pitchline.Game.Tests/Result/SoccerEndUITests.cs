@@ -1,0 +1,196 @@
+using Pitchline.Engine;
+using Pitchline.Game.Competitions.Result;
+using Pitchline.Game.Data;
+using Pitchline.Game.Tests.Menu;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Tests.Result;
+
+public sealed class SoccerEndUITests
+{
+    [Theory]
+    [InlineData(GameModes.Singleplayer, 0, 3, 1, 50, 1, "You Win (1)")]
+    [InlineData(GameModes.Singleplayer, 0, 0, 0, 20, 0, null)]
+    [InlineData(GameModes.Singleplayer, 0, 1, 2, 10, 0, "LevelLose")]
+    [InlineData(GameModes.Singleplayer, 1, 1, 2, 50, 1, "You Win (1)")]
+    [InlineData(GameModes.Multiplayer, 0, 2, 0, 100, 1, "You Win (1)")]
+    [InlineData(GameModes.MultiplayerAI, 1, 2, 2, 40, 0, "LevelLose")]
+    [InlineData(GameModes.Multiplayer, 1, 4, 0, 5, 0, "LevelLose")]
+    public void PaysForModeAndResultAndSavesAtOnce(GameModes mode, int myTeam, int s0, int s1, int coins, int wins, string? sound)
+    {
+        using var rig = new MenuRig(setUp: r => r.DataStorage.Coin = 120);
+        var end = ResultRig.Open(rig, mode, MatchModes.Friendly, s0, s1, myTeam);
+
+        Assert.Equal(coins, end.Payout);
+        Assert.Equal(sound, end.ResultSound);
+        Assert.Equal("+" + coins, end.m_CoinText!.Text);
+        var saved = rig.Reloaded();
+        Assert.Equal(120 + coins, saved.Coin);
+        Assert.Equal(wins, saved.m_WinCount);
+
+        // the screen pays once, however long it stays open
+        rig.Seconds(1);
+        Assert.Equal(120 + coins, rig.Profile.Coin);
+    }
+
+    [Fact]
+    public void OnlineWinCountsTheOnlineAchievementAndAFriendlyWinDoesNot()
+    {
+        using (var rig = new MenuRig())
+        {
+            ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+            Assert.Equal(0, rig.Records.Contents.m_Achievements[AchievementData.OnlineWin].Counter);
+        }
+        using (var rig = new MenuRig())
+        {
+            ResultRig.Open(rig, GameModes.MultiplayerAI, MatchModes.None, 1, 0);
+            Assert.Equal(1, rig.Records.Contents.m_Achievements[AchievementData.OnlineWin].Counter);
+        }
+    }
+
+    [Fact]
+    public void ResultShowsScoreSidesAndALineForTheResult()
+    {
+        using var rig = new MenuRig(language: "en");
+        var kits = rig.Records.Contents.m_Kits;
+        rig.Records.GameplayData.m_KitNumebrs = [2, 4];
+        var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 0, 0);
+        Assert.Equal("0 - 0", end.m_ScoreText!.Text);
+        Assert.Equal(kits[2].TeamNameEnglish, end.m_NameTexts[0]!.Text);
+        Assert.Equal(kits[4].TeamNameEnglish, end.m_NameTexts[1]!.Text);
+        Assert.Equal("Draw", end.m_ResultText!.Text);
+    }
+
+    [Fact]
+    public void FriendlyOffersHomeAndReplayWhileACupMatchOnlyContinues()
+    {
+        using var rig = new MenuRig();
+        var friendly = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        Assert.True(friendly.m_HomeButton!.ActiveSelf);
+        Assert.True(friendly.m_RestartButton!.ActiveSelf);
+        Assert.False(friendly.m_ContinueButton!.ActiveSelf);
+        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+
+        var cup = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.OfflineCup, 1, 0);
+        Assert.False(cup.m_HomeButton!.ActiveSelf);
+        Assert.False(cup.m_RestartButton!.ActiveSelf);
+        Assert.True(cup.m_ContinueButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MatchModes.OfflineCup)]
+    [InlineData(MatchModes.IranCup)]
+    [InlineData(MatchModes.EnglishCup)]
+    [InlineData(MatchModes.AsiaCup)]
+    public void ContinueHandsTheScoreToItsCompetitionAndMarksIt(MatchModes match)
+    {
+        using var rig = new MenuRig();
+        var engines = new Dictionary<MatchModes, RecordingCompetition>
+        {
+            [MatchModes.OfflineCup] = new(), [MatchModes.IranCup] = new(), [MatchModes.EnglishCup] = new(), [MatchModes.AsiaCup] = new(),
+        };
+        var end = ResultRig.Open(rig, GameModes.Singleplayer, match, 2, 3);
+        end.m_OfflineCup = engines[MatchModes.OfflineCup];
+        end.m_IranLeague = engines[MatchModes.IranCup];
+        end.m_EnglishLeague = engines[MatchModes.EnglishCup];
+        end.m_AsiaCup = engines[MatchModes.AsiaCup];
+
+        rig.Click("ContinueCupBtn");
+        foreach (var (mode, engine) in engines)
+        {
+            Assert.Equal(mode == match ? [2, 3] : [], engine.Scores.SelectMany(s => s));
+            Assert.Equal(mode == match ? 1 : 0, engine.Saves);
+        }
+        var data = rig.Records.GameplayData;
+        Assert.Equal(match == MatchModes.OfflineCup, data.m_PlayerOfflineCupMatch);
+        Assert.Equal(match == MatchModes.IranCup, data.m_PlayerIranCupMatch);
+        Assert.Equal(match == MatchModes.EnglishCup, data.m_PlayerEnglishCupMatch);
+        Assert.Equal(match == MatchModes.AsiaCup, data.m_PlayerAsiaCupMatch);
+        Assert.True(rig.Engine.SceneLoadPending || rig.Engine.ActiveSceneName == "MainMenu");
+    }
+
+    [Fact]
+    public void FreeCoinsPayFiftyReplaceThePayoutOnDisplayAndHideTheOffer()
+    {
+        using var rig = new MenuRig(online: true, setUp: r => r.DataStorage.m_PlayerCommented = true);
+        var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        rig.Click("BtnFreeCoin");
+        rig.Tick();
+        Assert.Equal("+50", end.m_CoinText!.Text);
+        Assert.False(end.m_FreeCoinButton!.ActiveSelf);
+        Assert.False(rig.Records.GameplayData.m_CheckReward);
+        Assert.Contains("CoinRewardUI", rig.Screens);
+        var saved = rig.Reloaded();
+        Assert.Equal(50 + 50, saved.Coin);
+        Assert.Equal(1, saved.VideoCountSeen);
+    }
+
+    [Fact]
+    public void TheFourthFreeCoinVideoOfACycleRestartsItsTimer()
+    {
+        using var rig = new MenuRig(online: true, setUp: r => { r.DataStorage.m_PlayerCommented = true; r.DataStorage.VideoCountSeen = 2; });
+        var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 0, 1);
+        end.HandleGetFreeCoin();
+        Assert.Equal("", rig.Store.GetString(FreeCoinTimer.Title, ""));
+        end.HandleGetFreeCoin();
+        var started = DateTime.Parse(rig.Store.GetString(FreeCoinTimer.Title, ""), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+        Assert.True(Math.Abs((DateTime.Now - started).TotalMinutes) < 1);
+    }
+
+    [Fact]
+    public void FreeCoinsWithoutNetworkShowTheNoticeAndPayNothing()
+    {
+        using var rig = new MenuRig(online: false);
+        var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 1);
+        rig.Click("BtnFreeCoin");
+        Assert.Equal(["MainMenuUI", "SoccerEndUI", "UIMessage_A"], rig.Screens);
+        Assert.Equal(20, rig.Reloaded().Coin);
+        Assert.True(end.m_FreeCoinButton!.ActiveSelf);
+        rig.Seconds(2.5f);
+        Assert.DoesNotContain("UIMessage_A", rig.Screens);
+    }
+
+    [Fact]
+    public void AcceptedRatingIsNeverAskedAgainWhileADeclinedOneIsAskedAfterTheNextMatch()
+    {
+        using var rig = new MenuRig(online: true);
+        ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        rig.Seconds(1.5f);
+        Assert.DoesNotContain("UIMessage_A", rig.Screens);
+        rig.Seconds(0.6f);
+        Assert.Contains("UIMessage_A", rig.Screens);
+        rig.Settle();
+        rig.Click("BtnNo");
+        Assert.False(rig.Reloaded().m_PlayerCommented);
+
+        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+        ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        rig.Seconds(2.1f);
+        rig.Settle();
+        rig.Click("BtnYes");
+        Assert.True(rig.Reloaded().m_PlayerCommented);
+
+        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+        ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        rig.Seconds(3f);
+        Assert.DoesNotContain("UIMessage_A", rig.Screens);
+    }
+
+    [Fact]
+    public void NoNetworkMeansNoRatingQuestion()
+    {
+        using var rig = new MenuRig(online: false);
+        ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        rig.Seconds(3f);
+        Assert.DoesNotContain("UIMessage_A", rig.Screens);
+    }
+
+    /// <summary>Stands in for a league or cup engine, which the competitions bring later: it only records what it is handed.</summary>
+    private sealed class RecordingCompetition : ICompetitionEngine
+    {
+        public List<int[]> Scores { get; } = new();
+        public int Saves { get; private set; }
+        public void HandleMatchEnd(IReadOnlyList<int> score) => Scores.Add(score.ToArray());
+        public void SaveData() => Saves++;
+    }
+}
