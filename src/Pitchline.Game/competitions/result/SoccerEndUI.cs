@@ -156,6 +156,9 @@ public sealed class SoccerEndUI : Component
         {
             SetActive(m_FreeCoinButton, false);
             data.m_CheckReward = false;
+            // with the offer gone the coins take the middle of the row
+            if (m_CoinText?.Transform.Parent?.SceneObject.GetComponent<RectTransform>() is { } card)
+                card.AnchoredPosition = card.AnchoredPosition with { X = 0 };
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
 using Pitchline.Game.Data;
 
 namespace Pitchline.Game.UI.Menu;
@@ -21,6 +22,12 @@ public sealed class MainMenuFieldsControl : Component
     /// <summary>Drift of the menu camera: sideways and up-down amplitudes and its distance.</summary>
     public const float DriftX = 50f, DriftY = 20f, CameraZ = -1100f;
 
+    /// <summary>Half the width of a stadium's art that the view may show, drift included, before its edge shows.</summary>
+    public const float CoverHalfWidth = 580f;
+
+    /// <summary>The camera's size in windows up to 16:9; wider ones come a little closer so the stadium still fills them.</summary>
+    public float m_DefaultSize = 300f;
+
     public override void Awake() => m_Main = this;
 
     public override void OnDestroy()
@@ -38,6 +45,8 @@ public sealed class MainMenuFieldsControl : Component
     {
         if (m_Camera == null) return;
         float t = Time.GameTime;
+        if (m_Camera.SceneObject.GetComponent<Camera>() is { } camera)
+            camera.OrthographicSize = MathF.Min(m_DefaultSize, CoverHalfWidth / MathF.Max(0.1f, Engine.Screen.Aspect));
         m_Camera.LocalPosition = new Vector3(MathF.Cos(0.6f * t) * DriftX, MathF.Sin(0.3f * t) * DriftY, CameraZ);
     }
 
