@@ -25,30 +25,46 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int TextureCount => m_Textures.Count;
 
-    /// <summary>Uploads every sprite that has no texture yet (all of them at start-up, new ones later).</summary>
+    /// <summary>Sprites larger than this many pixels (stadium backdrops) are made when first drawn, not at start-up.</summary>
+    private const int LazyPixels = 256 * 1024;
+
+    /// <summary>
+    /// Uploads every small sprite that has no texture yet (all of them at start-up, new ones later). Big ones wait
+    /// for their first draw, so the stadiums nobody plays in cost neither start-up time nor memory.
+    /// </summary>
     public void UploadSprites()
     {
         if (m_UploadedVersion == SpriteLibrary.Version) return;
-        var pending = SpriteLibrary.All.Where(s => s.BackendHandle == null).ToArray();
+        var pending = SpriteLibrary.All.Where(s => s.BackendHandle == null && !IsBig(s)).ToArray();
         Parallel.ForEach(pending, s => _ = s.Pixels);
         foreach (var s in pending) Upload(s);
         m_UploadedVersion = SpriteLibrary.Version;
     }
 
-    private unsafe void Upload(Sprite s)
+    private static bool IsBig(Sprite s) => (long)s.Width * s.Height > LazyPixels;
+
+    private unsafe Texture2D Upload(Sprite s)
     {
-        var bytes = s.Pixels.ToRgbaBytes();
-        fixed (byte* p = bytes)
+        if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("textures are uploaded as little-endian RGBA");
+        Texture2D tex;
+        fixed (uint* p = s.Pixels.Pixels)
         {
             var img = new Image { Data = p, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            s.BackendHandle = tex;
-            m_Textures.Add(tex);
+            tex = Raylib.LoadTextureFromImage(img);
         }
+        // Big pictures are drawn at about their own size, where mipmaps only cost memory and fill rate.
+        bool big = IsBig(s);
+        if (!big) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, big ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        s.BackendHandle = tex;
+        m_Textures.Add(tex);
+        // The texture holds the picture now; the sprite paints itself again if anyone asks for its pixels.
+        s.ReleasePixels();
+        return tex;
     }
+
+    private Texture2D? TextureOf(Sprite? s) => s == null ? null : s.BackendHandle is Texture2D t ? t : IsBig(s) ? Upload(s) : null;
 
     public void Draw(DrawList list)
     {
@@ -89,7 +105,7 @@ internal sealed class RaylibRenderer : IDisposable
         while (m_Clips.Count > 0) PopClip();
     }
 
-    private static void DrawQuad(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
+    private void DrawQuad(in DrawCommand c, Func<Vector2, Vector2> map, float scale)
     {
         if (c.Color.A <= 0.001f) return;
         var pos = map(c.Position);
@@ -98,11 +114,11 @@ internal sealed class RaylibRenderer : IDisposable
         var origin = new Vector2(c.Pivot.X * dw, (1 - c.Pivot.Y) * dh);
         var dest = new Rectangle(pos.X, pos.Y, dw, dh);
         var tint = ToR(c.Color);
-        if (c.Sprite?.BackendHandle is Texture2D tex)
+        if (c.Sprite is { } sprite && TextureOf(sprite) is { } tex)
         {
-            if (c.Sliced && c.Sprite.IsSliced)
+            if (c.Sliced && sprite.IsSliced)
             {
-                var b = c.Sprite.Border;
+                var b = sprite.Border;
                 var info = new NPatchInfo
                 {
                     Source = new Rectangle(0, 0, tex.Width, tex.Height),

@@ -51,6 +51,9 @@ public sealed class Sprite
 
     public bool HasPixels => m_Pixels != null;
 
+    /// <summary>Drops the rasterised pixels once a backend holds them as a texture; <see cref="Pixels"/> paints them again on demand.</summary>
+    public void ReleasePixels() => m_Pixels = null;
+
     /// <summary>Set by the window backend: its texture for this sprite.</summary>
     public object? BackendHandle { get; set; }
 

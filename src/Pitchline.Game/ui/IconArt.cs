@@ -313,7 +313,7 @@ internal static class IconArt
     private static void Wheel(PixelCanvas c)
     {
         c.Shadow(Shape.Circle(80, 85, 62), new Color(0, 0, 0, 0.35f), 5);
-        c.FillOutlined(Shape.Circle(80, 80, 62), Ink, 0);
+        c.Fill(Shape.Circle(80, 80, 62), Ink);
         Color[] slices = { UiSkin.Danger, UiSkin.Gold, UiSkin.Grass, UiSkin.Sky, UiSkin.GemViolet, Color.FromHex("#FF8A3D") };
         for (int i = 0; i < 8; i++) c.FillPie(80, 80, 56, i * 45, 45, slices[i % slices.Length]);
         c.Stroke(Shape.Circle(80, 80, 56), 4, Ink);
