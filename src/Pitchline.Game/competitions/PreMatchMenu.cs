@@ -1,5 +1,4 @@
 using Pitchline.Engine;
-using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Ads;
 using Pitchline.Game.Data;
@@ -273,7 +272,7 @@ public sealed class PreMatchMenu : Component
         ShowItem(m_Weather, Contents.m_Weathers[m_WeatherCount], Profile.m_WeatherNumber == m_WeatherCount);
         if (Contents.m_Balls[m_BallCount].IsAvailable) Data.m_BallNum = m_BallCount;
         if (Contents.m_Stadiums[m_StadiumCount].IsAvailable) Data.m_FieldNum = m_StadiumCount;
-        if (m_GoalText != null) m_GoalText.Text = UiText.Format("setup/goals", GoalCounter);
+        if (m_GoalText != null) m_GoalText.Text = UiText.Format("setup/goals", ItemText.Number(GoalCounter));
         if (m_TimeText != null) m_TimeText.Text = UiText.Get(TimeText[TimeCounter]);
         if (m_OfferFilled) FillOffer();
     }

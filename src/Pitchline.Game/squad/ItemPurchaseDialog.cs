@@ -27,21 +27,25 @@ public static class ItemPurchaseDialog
         var panel = root.Find("Panel") ?? root;
 
         var title = UISystem.FindText(root, "main-txt")
-            ?? UiSkin.Text(panel, "main-txt", AnchorPreset.TopCenter, new Vector2(0, -262), new Vector2(760, 64), 42, FontWeight.Black);
+            ?? UiSkin.Text(panel, "main-txt", AnchorPreset.TopCenter, new Vector2(0, -232), new Vector2(760, 60), 42, FontWeight.Black);
         title.Text = ItemText.Title(item);
         var icon = UISystem.FindImage(root, "MessageImageUnlockItems")
-            ?? UiSkin.Picture(panel, "MessageImageUnlockItems", AnchorPreset.TopCenter, new Vector2(0, -40), new Vector2(200, 200));
+            ?? UiSkin.Picture(panel, "MessageImageUnlockItems", AnchorPreset.TopCenter, new Vector2(0, -34), new Vector2(180, 180));
         icon.Sprite = ItemIcons.Of(item);
         icon.SceneObject.SetActive(true);
+        // the item's icon is the dialog's picture: the dialog keeps its full height for it
+        if (!dialog.m_ExtraPictures.Contains(icon)) dialog.m_ExtraPictures.Add(icon);
 
         var coin = UISystem.FindImage(root, "CoinAmountObj");
         var count = UISystem.FindText(root, "CoinCount");
         if (coin == null || count == null)
         {
-            var card = UiSkin.Rect(panel, "PriceCard", AnchorPreset.TopCenter, new Vector2(0, -340), new Vector2(260, 70)).SceneObject;
+            var card = UiSkin.Rect(panel, "PriceCard", AnchorPreset.TopCenter, new Vector2(0, -296), new Vector2(260, 66)).SceneObject;
             card.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
-            coin ??= UiSkin.Picture(card, "CoinAmountObj", AnchorPreset.MiddleLeft, new Vector2(44, 0), new Vector2(56, 56), UIGraphicContents.Main.Get("coin"));
-            count ??= UiSkin.Text(card, "CoinCount", AnchorPreset.MiddleLeft, new Vector2(160, 0), new Vector2(170, 60), 40, FontWeight.Black);
+            // the coin stands before the amount in the reading direction
+            float side = UiText.IsRightToLeft ? 1 : -1;
+            coin ??= UiSkin.Picture(card, "CoinAmountObj", AnchorPreset.MiddleCenter, new Vector2(side * 84, 0), new Vector2(52, 52), UIGraphicContents.Main.Get("coin"));
+            count ??= UiSkin.Text(card, "CoinCount", AnchorPreset.MiddleCenter, new Vector2(-side * 26, 0), new Vector2(170, 60), 40, FontWeight.Black);
             count.Color = UiSkin.Gold;
         }
         coin.SceneObject.SetActive(true);

@@ -6,6 +6,7 @@ using Pitchline.Game.Data;
 using Pitchline.Game.Localization;
 using Pitchline.Game.Tests.Data;
 using Pitchline.Game.UI;
+using Pitchline.Game.UI.Anim;
 
 namespace Pitchline.Game.Tests.Setup;
 
@@ -62,11 +63,34 @@ internal sealed class SetupRig : IDisposable
     /// <summary>Clicks an object of the front-most screen by its path, as the mouse would; fails when it is covered or missing.</summary>
     public void Click(string path)
     {
+        Settle();
         var screen = UISystem.m_Main!.m_UIStack.Last(o => o.Alive);
-        var target = screen.Find(path) ?? screen.FindDeep(path) ?? throw new InvalidOperationException($"no {path} on {screen.Name}");
+        var target = screen.Find(path) ?? FindActive(screen.Transform, path) ?? throw new InvalidOperationException($"no {path} on {screen.Name}");
         var result = EventSystem.For(Engine).Click(target);
         Assert.True(result == ClickResult.Ok, $"clicking {path} on {screen.Name}: {result}");
         Tick();
+    }
+
+    private static SceneObject? FindActive(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (!child.SceneObject.ActiveSelf) continue;
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            if (FindActive(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Lets the front screen's entry animations finish, since a button that is still growing in cannot be hit.</summary>
+    public void Settle()
+    {
+        for (int i = 0; i < 90; i++)
+        {
+            var screen = UISystem.m_Main!.m_UIStack.LastOrDefault(o => o.Alive);
+            if (screen == null || !screen.GetComponentsInChildren<UIAnimation>().Any(a => a.IsActiveAndEnabled && a.Timer < 1)) return;
+            Tick();
+        }
     }
 
     public IReadOnlyList<string> Screens => UISystem.OpenNames();

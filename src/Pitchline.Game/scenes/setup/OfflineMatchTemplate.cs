@@ -128,8 +128,7 @@ public static class OfflineMatchTemplate
             c.m_PowerButtons.Add(image);
             c.m_PowerCounts.Add(countText);
         }
-        var add = TextButton(panel, "BtnAdd", UiSkin.ButtonStyle.Green, "", AnchorPreset.MiddleCenter, new Vector2(X(232), 4), new Vector2(72, 72), c.BtnAdd);
-        add.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "+";
+        ImageButton(panel, "BtnAdd", SetupArt.Plus, AnchorPreset.MiddleCenter, new Vector2(X(232), 4), new Vector2(70, 76), c.BtnAdd);
         panel.AddComponent(c);
         return c;
     }

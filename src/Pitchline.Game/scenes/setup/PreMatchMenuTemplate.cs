@@ -61,8 +61,8 @@ public static class PreMatchMenuTemplate
         view.m_ChooseButton = choose.SceneObject;
 
         var chosen = UiSkin.Rect(card, "Chosen_" + name, AnchorPreset.BottomCenter, new Vector2(0, 36), new Vector2(280, 64)).SceneObject;
-        UiSkin.Picture(chosen, "img-tick", Rtl ? AnchorPreset.MiddleRight : AnchorPreset.MiddleLeft, new Vector2(X(14), 0), new Vector2(56, 56), SetupArt.Tick);
-        var chosenText = Keyed(UiSkin.Text(chosen, "text-chosen", AnchorPreset.MiddleCenter, new Vector2(X(30), 0), new Vector2(200, 50), 30, FontWeight.Black), "setup/selected");
+        UiSkin.Picture(chosen, "img-tick", AnchorPreset.MiddleCenter, new Vector2(X(-72), 0), new Vector2(56, 56), SetupArt.Tick);
+        var chosenText = Keyed(UiSkin.Text(chosen, "text-chosen", AnchorPreset.MiddleCenter, new Vector2(X(30), 0), new Vector2(170, 50), 30, FontWeight.Black), "setup/selected");
         chosenText.Color = UiSkin.Grass.Shade(0.45f);
         view.m_ChosenMark = chosen;
         return view;
@@ -71,13 +71,13 @@ public static class PreMatchMenuTemplate
     private static Label Counter(SceneObject root, PreMatchMenu menu, string name, string titleKey, float x)
     {
         var card = UiSkin.Panel(root, "Counter_" + name, AnchorPreset.BottomCenter, new Vector2(x, 158), new Vector2(520, 110)).SceneObject;
-        var title = Keyed(UiSkin.Text(card, "text-title-" + name, AnchorPreset.MiddleCenter, new Vector2(X(-140), 0), new Vector2(200, 60), 28, FontWeight.Bold), titleKey);
+        var title = Keyed(UiSkin.Text(card, "text-title-" + name, AnchorPreset.MiddleCenter, new Vector2(X(-150), 0), new Vector2(190, 60), 28, FontWeight.Bold), titleKey);
         title.Color = UiSkin.TextSoft;
-        Arrow(card, "BtnPreviuos_" + name, false, AnchorPreset.MiddleCenter, new Vector2(X(10), 0), 68, () => menu.BtnPreviuos(name));
-        var valueCard = Card(card, "ValueCard", AnchorPreset.MiddleCenter, new Vector2(X(120), 0), new Vector2(140, 70));
+        Arrow(card, "BtnPreviuos_" + name, false, AnchorPreset.MiddleCenter, new Vector2(X(-2), 0), 68, () => menu.BtnPreviuos(name));
+        var valueCard = Card(card, "ValueCard", AnchorPreset.MiddleCenter, new Vector2(X(106), 0), new Vector2(136, 70));
         var value = UiSkin.Text(valueCard, "text-" + name, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 32, FontWeight.Black);
         value.Color = UiSkin.Gold;
-        Arrow(card, "BtnNext_" + name, true, AnchorPreset.MiddleCenter, new Vector2(X(230), 0), 68, () => menu.BtnNext(name));
+        Arrow(card, "BtnNext_" + name, true, AnchorPreset.MiddleCenter, new Vector2(X(214), 0), 68, () => menu.BtnNext(name));
         return value;
     }
 

@@ -20,6 +20,9 @@ public static class SetupArt
     /// <summary>The same arrow pointing left.</summary>
     public static Sprite ArrowLeft => Ensure("setup/arrow-left", 96, 104, c => DrawArrow(c, -1));
 
+    /// <summary>A round green button with a plus: more of something.</summary>
+    public static Sprite Plus => Ensure("setup/plus", 96, 104, DrawPlus);
+
     /// <summary>The rounded gold frame of the keyboard selection (sliced).</summary>
     public static Sprite Focus => Ensure("setup/focus", 96, 96, DrawFocus, 36);
 
@@ -73,6 +76,18 @@ public static class SetupArt
         c.Fill(Shape.Ellipse(48, 26, 24, 10), new Color(1, 1, 1, 0.35f));
         var chevron = Shape.Polygon(new Vector2(48 - dir * 14, 26), new Vector2(48 - dir * 2, 26), new Vector2(48 + dir * 20, 48), new Vector2(48 - dir * 2, 70), new Vector2(48 - dir * 14, 70), new Vector2(48 + dir * 6, 48));
         c.FillOutlined(chevron, Color.White, 3, Ink);
+    }
+
+    private static void DrawPlus(PixelCanvas c)
+    {
+        var face = UiSkin.Grass;
+        c.Shadow(Shape.Circle(48, 56, 40), new Color(0, 0, 0, 0.45f), 5);
+        c.FillOutlined(Shape.Circle(48, 56, 40), face.Shade(-0.45f), 4, Ink);
+        c.FillOutlined(Shape.Circle(48, 48, 40), Brush.Vertical(8, 88, face.Shade(0.25f), face.Shade(-0.1f)), 4, Ink);
+        c.Fill(Shape.Ellipse(48, 26, 24, 10), new Color(1, 1, 1, 0.35f));
+        var plus = Shape.Polygon(new Vector2(40, 26), new Vector2(56, 26), new Vector2(56, 40), new Vector2(70, 40), new Vector2(70, 56), new Vector2(56, 56),
+            new Vector2(56, 70), new Vector2(40, 70), new Vector2(40, 56), new Vector2(26, 56), new Vector2(26, 40), new Vector2(40, 40));
+        c.FillOutlined(plus, Color.White, 3, Ink);
     }
 
     private static void DrawFocus(PixelCanvas c)
