@@ -128,7 +128,7 @@ internal static class IconArt
     {
         var tri = Shape.Polygon(new Vector2(80, 18), new Vector2(146, 136), new Vector2(14, 136));
         Shadowed(c, tri, Lit(UiSkin.Gold));
-        c.FillOutlined(Shape.RoundedRect(72, 54, 16, 48, 7), Ink, 0);
+        c.Fill(Shape.RoundedRect(72, 54, 16, 48, 7), Ink);
         c.Fill(Shape.Circle(80, 118, 9), Ink);
     }
 
