@@ -81,14 +81,23 @@ public static class SpriteLibrary
         return s;
     }
 
-    /// <summary>The sprite of that name, or null with a log line (a missing picture must not crash a screen).</summary>
+    /// <summary>
+    /// The sprite of that name, or null with one log line per missing name (a missing picture must not crash a
+    /// screen, nor flood the log when a screen asks every frame). An empty name means "no picture" and is silent.
+    /// </summary>
     public static Sprite? Get(string name)
     {
+        if (string.IsNullOrEmpty(name)) return null;
         lock (Gate)
+        {
             if (s_Sprites.TryGetValue(name, out var s)) return s;
+            if (!s_Missing.Add(name)) return null;
+        }
         Log.Warn($"sprite not found: {name}");
         return null;
     }
+
+    private static readonly HashSet<string> s_Missing = new(StringComparer.Ordinal);
 
     public static bool Has(string name)
     {
@@ -108,7 +117,11 @@ public static class SpriteLibrary
 
     public static void Clear()
     {
-        lock (Gate) s_Sprites.Clear();
+        lock (Gate)
+        {
+            s_Sprites.Clear();
+            s_Missing.Clear();
+        }
         Version++;
     }
 }
