@@ -6,7 +6,7 @@ using Pitchline.Game.Data;
 
 namespace Pitchline.Game.Gameplay;
 
-/// <summary>The match camera: stays where the scene put it, shakes and zooms for goals.</summary>
+/// <summary>The match camera: stays where the scene put it, shakes and zooms for goals, and converts between screen and world points.</summary>
 public sealed class CameraControl : Component
 {
     public static CameraControl? m_Current;
@@ -28,6 +28,10 @@ public sealed class CameraControl : Component
 
     private Camera? m_Camera;
     private Routine? m_Zoom;
+    private Routine? m_Move;
+
+    /// <summary>The camera this component drives.</summary>
+    public Camera? Camera => m_Camera ??= GetComponent<Camera>();
 
     public override void Awake() => m_Current = this;
 
@@ -38,10 +42,11 @@ public sealed class CameraControl : Component
 
     public override void Start()
     {
-        m_Camera = GetComponent<Camera>();
+        m_Camera ??= GetComponent<Camera>();
         m_InitPosition = m_TargetPosition = Transform.LocalPosition;
         if (m_Camera != null) m_MaxSize = m_DefaultSize = m_Camera.OrthographicSize;
-        m_CamHalfW = m_DefaultSize * Engine.Screen.Aspect;
+        // the world x of the screen's right edge minus the camera's x
+        m_CamHalfW = m_Camera != null ? m_Camera.ScreenToWorld(new Vector2(Engine.Screen.Width, 0)).X - Transform.Position.X : m_DefaultSize * Engine.Screen.Aspect;
     }
 
     public override void Update()
@@ -68,8 +73,53 @@ public sealed class CameraControl : Component
         m_Zoom = StartRoutine(Co_Zoom(targetSize, time));
     }
 
+    /// <summary>Moves the camera to <paramref name="targetPosition"/> over <paramref name="time"/> seconds along the catalogue's curve.</summary>
+    /// <remarks>The shake step puts the camera back at its first position every frame, so a move only shows while nothing else places it.</remarks>
+    public void MoveCamera(Vector3 targetPosition, float time)
+    {
+        if (m_Move != null) StopRoutine(m_Move);
+        m_Move = StartRoutine(Co_Move(targetPosition, time));
+    }
+
+    /// <summary>A world point as fractions of the screen (0 to 1 from the bottom left) and its depth in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 point)
+    {
+        var screen = Engine.Screen;
+        var px = Camera?.WorldToScreen(point) ?? Vector2.Zero;
+        return new Vector3(px.X / screen.Width, px.Y / screen.Height, point.Z - Transform.Position.Z);
+    }
+
+    /// <summary>The world point under a window point (pixels from the bottom left), on the plane z = 0.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 point)
+    {
+        var w = Camera?.ScreenToWorld(new Vector2(point.X, point.Y)) ?? Vector3.Zero;
+        return w with { Z = 0 };
+    }
+
+    /// <summary>How far the curve has brought a move or zoom after the share <paramref name="l"/> of its time, 0 to 1.</summary>
+    private float Progress(float l)
+    {
+        l = Math.Clamp(l, 0f, 1f);
+        return Math.Clamp(m_Contents?.m_CamLerp.Evaluate(l) ?? l, 0f, 1f);
+    }
+
+    private IEnumerator Co_Move(Vector3 target, float time)
+    {
+        var start = Transform.LocalPosition;
+        float l = 0;
+        while (l < 1f)
+        {
+            l += time <= 0 ? 1f : Time.DeltaTime / time;
+            Transform.LocalPosition = Vector3.Lerp(start, target, Progress(l));
+            if (l >= 1f) break;
+            yield return null;
+        }
+        Transform.LocalPosition = target;
+    }
+
     private IEnumerator Co_Zoom(float targetSize, float time)
     {
+        m_Camera ??= GetComponent<Camera>();
         if (m_Camera == null) yield break;
         float start = m_Camera.OrthographicSize;
         float target = Math.Clamp(targetSize, 150f, m_MaxSize);
@@ -77,8 +127,7 @@ public sealed class CameraControl : Component
         while (l < 1f)
         {
             l += time <= 0 ? 1f : Time.DeltaTime / time;
-            float e = m_Contents?.m_CamLerp.Evaluate(MathF.Min(l, 1f)) ?? MathF.Min(l, 1f);
-            m_Camera.OrthographicSize = start + (target - start) * Math.Clamp(e, 0f, 1f);
+            m_Camera.OrthographicSize = start + (target - start) * Progress(l);
             if (l >= 1f) break;
             yield return null;
         }

@@ -23,6 +23,18 @@ public static class MatchControl
         if (Online) Sender!($"a{team},{player},{action}");
     }
 
+    /// <summary>Tells the peer that the local player used power <paramref name="powerNum"/>.</summary>
+    public static void SendPower(int powerNum)
+    {
+        if (Online) Sender!($"p{powerNum}");
+    }
+
+    /// <summary>Where the game-server connection plugs in its close; null while there is none.</summary>
+    public static Action<bool>? Closer { get; set; }
+
+    /// <summary>Closes the game-server connection, if any, when the player leaves an online match.</summary>
+    public static void CloseConnection(bool leaving) => Closer?.Invoke(leaving);
+
     public static void SendGiveBall(int team, int player)
     {
         if (Online) Sender!($"g{team},{player}");

@@ -19,6 +19,9 @@ public sealed class SoccerGameControl : Component
     public const string EndUI = "SoccerEndUI";
     public const string PauseUIName = "PauseUI";
 
+    /// <summary>How long the stands cheer after a goal: through the goal card and into the restart.</summary>
+    public const float CheerSeconds = 3.2f;
+
     /// <summary>Where the ball waits for the first kick-off.</summary>
     public static readonly Vector3 BallStart = new(-100, 0, 0);
 
@@ -159,8 +162,8 @@ public sealed class SoccerGameControl : Component
         {
             if (pausePressed)
             {
-                UISystem.RemoveUI(PauseUIName);
-                ResumeGame();
+                if (UISystem.FindOpenUIByName(PauseUIName)?.GetComponent<PauseUI>() is { } pause) pause.BtnContinue();
+                else ResumeGame();
             }
             return;
         }
@@ -264,6 +267,8 @@ public sealed class SoccerGameControl : Component
         foreach (var g in m_Goals) g.m_LockGoal = true;
         if (m_GoalSound != null) m_GoalSound.Play();
         else SoundGallery.PlaySound("goal");
+        Scenes.Match.Crowd.Current?.Cheer(CheerSeconds);
+        SoundGallery.PlaySound("crowd-cheer");
         foreach (var t in m_Teams) t.DisableControls();
         m_Teams[team].SetPlayersCelebrate();
         m_Teams[1 - team].SetPlayersSad();
@@ -275,7 +280,7 @@ public sealed class SoccerGameControl : Component
         yield return new WaitForSeconds(0.6f);
 
         var goalUi = UISystem.ShowUI(GoalUI);
-        goalUi?.FindDeep("m_Multiply")?.SetActive(PowersControl.m_ActivePower == PowersControl.DoubleScore);
+        goalUi?.GetComponent<Pitchline.Game.Gameplay.GoalUI>()?.ShowMultiplier(PowersControl.m_ActivePower == PowersControl.DoubleScore);
         yield return new WaitForSeconds(2f);
 
         UISystem.RemoveUI(GoalUI);

@@ -1,27 +1,77 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
+using Pitchline.Game.Scenes;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Gameplay;
 
-/// <summary>The match screen's live parts: both scores, the clock (red and pulsing in the last ten seconds) and the technique button's charge.</summary>
+/// <summary>
+/// The match screen: both scores and faces, the clock (red and pulsing in the last ten seconds), pause or exit,
+/// the power buttons with their stock, the active-power and extra-time panels, the technique button and the
+/// sprint bar. Keys 1, 2, 3 and the pad's d-pad use the power slots as the buttons do.
+/// </summary>
 public sealed class SoccerInGameUI : Component
 {
     /// <summary>The clock turns red at this many seconds left.</summary>
     public const float HurrySeconds = 10f;
 
+    /// <summary>The leave cost, the same from the pause screen and the exit confirmation.</summary>
+    public const int LeaveCost = 50;
+
+    /// <summary>Whether the win and lose shortcuts are on the screen; on for developers (PITCHLINE_DEV=1) and tests.</summary>
+    public static bool ShowTestButtons { get; set; } = Environment.GetEnvironmentVariable("PITCHLINE_DEV") == "1";
+
+    /// <summary>The keys and pad buttons of the three power slots, in slot order.</summary>
+    public static readonly Key[] PowerKeys = [Key.One, Key.Two, Key.Three];
+    public static readonly PadButton[] PowerPadButtons = [PadButton.DpadLeft, PadButton.DpadUp, PadButton.DpadRight];
+
     public static SoccerInGameUI? Current;
 
     public Label[] m_ScoreTexts = [];
+    public Image[] m_PlayerImages = [];
+    public Image[] m_TeamPlayerImages = [];
+    public Label[] m_TeamPlayerNames = [];
+    public Image[] m_TeamPlayerBases = [];
+    public Image? m_BtnExit;
+    public Image? m_BtnPause;
     public Label? m_GameTime;
+    public SceneObject? m_ExitMessage;
+    public Button[] m_PowerButtons = [];
+    public Image[] m_PowerButtonBacks = [];
+    public Image[] m_PowerImages = [];
+
+    /// <summary>The stock number under each power button.</summary>
+    public Label[] m_PowerCounts = [];
+    public Image? m_PowerPanelBackImg;
+    public SceneObject? m_CurrentPowerPanel;
+    public Image? m_CurrentPowerImage;
+    public Label? m_CurrentPowerTitle;
+
+    /// <summary>The bar on the active-power panel that runs down with the power's time.</summary>
+    public Image? m_CurrentPowerTimer;
+    public SceneObject? m_ExtraTimePanel;
     public Image? m_TechniqueFill;
     public Button? m_TechniqueButton;
-    public Button? m_BtnPause;
+    public SprintChargeBar? m_SprintBar;
+
+    /// <summary>The button the exit confirmation selects first, so a pad can answer it.</summary>
+    public Button? m_ExitNoButton;
+
     public GameplayData? m_GameplayData;
+    public Contents? m_Contents;
+    public DataStorage? m_DataStorage;
+    public PlayerData? m_PlayerData;
+    public OpponentData? m_OpponentData;
 
     private Color m_ClockColor = Color.White;
+    private Routine? m_ShowPower;
+    private float m_PowerShownAt, m_PowerShownFor;
 
     public override void Awake() => Current = this;
 
@@ -33,38 +83,155 @@ public sealed class SoccerInGameUI : Component
     public override void Start()
     {
         if (m_GameTime != null) m_ClockColor = m_GameTime.Color;
-        m_TechniqueButton?.OnClick.AddListener(BtnTechnique);
-        m_BtnPause?.OnClick.AddListener(BtnPause);
-        UpdateTexts();
+        m_ExitMessage?.SetActive(false);
+        var mode = m_GameplayData?.m_GameMode ?? GameModes.Singleplayer;
+        if (mode == GameModes.Multiplayer)
+        {
+            m_BtnExit?.SceneObject.SetActive(true);
+            m_BtnPause?.SceneObject.SetActive(false);
+        }
+        else if (mode == GameModes.Singleplayer)
+        {
+            m_BtnExit?.SceneObject.SetActive(false);
+            m_BtnPause?.SceneObject.SetActive(true);
+        }
+        m_CurrentPowerPanel?.SetActive(false);
+        m_ExtraTimePanel?.SetActive(false);
+        Refresh();
     }
 
-    public override void Update() => UpdateTexts();
+    public override void Update()
+    {
+        HandleKeys();
+        Refresh();
+    }
 
-    private void UpdateTexts()
+    private void HandleKeys()
+    {
+        var control = SoccerGameControl.m_Main;
+        if (control == null || control.Pause) return;
+        var input = Engine.Input;
+        if (m_ExitMessage is { ActiveSelf: true })
+        {
+            if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B) || input.GetPadButtonDown(PadButton.Start)) Btn_ExitGameNo();
+            return;
+        }
+        if (m_BtnExit is { } exit && exit.SceneObject.ActiveInHierarchy && control.m_GameState == GameStates.Match
+            && (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start)))
+        {
+            BtnExit();
+            return;
+        }
+        if (control.m_GameState != GameStates.Match) return;
+        for (int i = 0; i < PowerKeys.Length; i++)
+            if (input.GetKeyDown(PowerKeys[i]) || input.GetPadButtonDown(PowerPadButtons[i])) BtnPower(i);
+    }
+
+    /// <summary>Brings every live part of the screen up to date with the match.</summary>
+    public void Refresh()
     {
         var control = SoccerGameControl.m_Main;
         if (control == null) return;
+        var data = m_GameplayData;
+        var contents = m_Contents;
+        int my = data?.m_MyTeam ?? 0;
+
+        // the local footballer's card, while a human steers it
+        if (my is 0 or 1 && control.m_Teams[my] is { } team && team.m_Players.Length > 0)
+        {
+            var steered = team.m_Players[Math.Clamp(team.m_ControlPlayerNum, 0, team.m_Players.Length - 1)];
+            if (steered.m_ControlType == 0 && steered.m_PlayerData is { } record)
+            {
+                if (m_TeamPlayerImages.Length > 0 && (SpriteOrNull(record.m_Icon) ?? SpriteOrNull(record.m_HeadSprite)) is { } icon) m_TeamPlayerImages[0].Sprite = icon;
+                if (m_TeamPlayerNames.Length > 0) m_TeamPlayerNames[0].Text = Title(record);
+            }
+        }
+
+        if (contents != null && data != null)
+            for (int i = 0; i < m_PlayerImages.Length && i < data.m_PlayerNumbers.Length; i++)
+            {
+                int n = data.m_PlayerNumbers[i];
+                if (n >= 0 && n < contents.m_Players.Length && SpriteOrNull(contents.m_Players[n].m_HeadSprite) is { } head) m_PlayerImages[i].Sprite = head;
+            }
+
         for (int i = 0; i < m_ScoreTexts.Length && i < control.m_Teams.Length; i++)
-            if (control.m_Teams[i] != null) m_ScoreTexts[i].Text = control.m_Teams[i].m_Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (control.m_Teams[i] != null) m_ScoreTexts[i].Text = control.m_Teams[i].m_Score.ToString(CultureInfo.InvariantCulture);
+
         if (m_GameTime != null)
         {
-            float left = control.TimeLeft;
-            m_GameTime.Text = ((int)left).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            float left = control.m_MatchMaxTime - control.m_MatchTime;
+            m_GameTime.Text = ((int)MathF.Max(0, left)).ToString(CultureInfo.InvariantCulture);
             bool hurry = left <= HurrySeconds;
             m_GameTime.Color = hurry ? new Color(1, 0, 0, 1) : m_ClockColor;
             float s = hurry ? 1 + 0.1f * MathF.Sin(10 * Time.GameTime) : 1;
             m_GameTime.Transform.LocalScale = new Vector3(s, s, 1);
         }
+
+        RefreshPowerButtons(control);
+
+        if (m_CurrentPowerTimer != null && m_PowerShownFor > 0)
+            m_CurrentPowerTimer.FillAmount = Math.Clamp(1 - (Time.GameTime - m_PowerShownAt) / m_PowerShownFor, 0, 1);
+
         var me = LocalPlayer(control);
         if (m_TechniqueFill != null) m_TechniqueFill.FillAmount = me?.m_PowerCharge ?? 0;
         if (m_TechniqueButton != null) m_TechniqueButton.Interactable = me?.CanUseTechnique == true;
+        m_SprintBar?.SetBar(me?.m_SprintCharge ?? 0);
     }
+
+    private void RefreshPowerButtons(SoccerGameControl control)
+    {
+        var powers = PowersControl.m_Main;
+        var stock = m_DataStorage?.PowerCounts;
+        for (int slot = 0; slot < m_PowerButtons.Length; slot++)
+        {
+            int num = powers?.PowerInSlot(slot) ?? -1;
+            bool offered = m_DataStorage?.PowerNums is { } nums && slot < nums.Length;
+            var button = m_PowerButtons[slot];
+            // slots the profile does not offer are not shown; an empty offered slot stays as an empty socket
+            if (button.SceneObject.ActiveSelf != offered) button.SceneObject.SetActive(offered);
+            if (!offered) continue;
+            bool usable = num >= 0 && powers != null && powers.CanUseSlot(slot) && control.m_GameState == GameStates.Match && !control.Pause;
+            button.Interactable = usable;
+            bool grey = !usable;
+            if (slot < m_PowerButtonBacks.Length) m_PowerButtonBacks[slot].Grey = grey;
+            if (slot < m_PowerImages.Length)
+            {
+                var img = m_PowerImages[slot];
+                img.SceneObject.SetActive(num >= 0);
+                if (num >= 0 && img.Sprite == null) img.Sprite = PowerIcon(num);
+                img.Grey = grey;
+                img.Color = grey ? new Color(1, 1, 1, 0.55f) : Color.White;
+            }
+            if (slot < m_PowerCounts.Length)
+            {
+                var count = m_PowerCounts[slot];
+                count.SceneObject.Parent?.SetActive(num >= 0);
+                if (num >= 0 && stock != null && num < stock.Length) count.Text = stock[num].ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    /// <summary>The icon of power <paramref name="num"/>: the catalogue's, else the shared pictures' one.</summary>
+    public Sprite? PowerIcon(int num)
+    {
+        var list = m_Contents?.m_Powers;
+        if (list != null && num >= 0 && num < list.Length && SpriteOrNull(list[num].m_Icon) is { } own) return own;
+        return UIGraphicContents.Main.PowerIcon(num);
+    }
+
+    private static Sprite? SpriteOrNull(string name) => !string.IsNullOrEmpty(name) && SpriteLibrary.Has(name) ? SpriteLibrary.Get(name) : null;
+
+    /// <summary>An item's title in the current language, shaped for display when Persian.</summary>
+    public static string Title(ScriptableObjBase item) =>
+        UiText.Language == "en" ? item.m_TitleEnglish : RtlTextFixer.Fix(item.m_TitleFarsi);
 
     private SoccerPlayer? LocalPlayer(SoccerGameControl control)
     {
         int my = m_GameplayData?.m_MyTeam ?? 0;
         return my >= 0 && my < control.m_Players.Length ? control.m_Players[my] : null;
     }
+
+    // ---- buttons ----
 
     public void BtnTechnique()
     {
@@ -81,5 +248,100 @@ public sealed class SoccerInGameUI : Component
         if (control == null || control.Pause || control.m_GameState != GameStates.Match) return;
         control.PauseGame();
         SoundGallery.PlaySound("button32");
+    }
+
+    public void BtnExit()
+    {
+        m_ExitMessage?.SetActive(true);
+        if (m_ExitNoButton != null) EventSystem.For(Engine).SetSelected(m_ExitNoButton);
+        SoundGallery.PlaySound("button32");
+    }
+
+    public void Btn_ExitGameNo()
+    {
+        m_ExitMessage?.SetActive(false);
+        EventSystem.For(Engine).SetSelected(null);
+        SoundGallery.PlaySound("pop4");
+    }
+
+    /// <summary>Leaving the match: the opponent wins, the peer is told, and leaving costs the coins (without a lower limit) with a save.</summary>
+    public void Btn_ExitGameYes()
+    {
+        var data = m_GameplayData;
+        if (data != null)
+        {
+            data.m_GameEndResult = data.m_MyTeam == 0 ? 1 : 0;
+            data.m_GameEnded = true;
+            if (data.m_GameMode == GameModes.Multiplayer) MatchControl.SendGameMessage("e" + data.m_GameEndResult);
+        }
+        MatchControl.CloseConnection(true);
+        Time.TimeScale = 1;
+        Engine.LoadScene(MainMenuScene.Name);
+        PayLeaveCost(m_DataStorage);
+        SoundGallery.PlaySound("pop4");
+    }
+
+    /// <summary>Takes the leave cost from the profile and saves it; the balance may go below zero before the save applies its own rule.</summary>
+    public static void PayLeaveCost(DataStorage? profile)
+    {
+        if (profile == null) return;
+        profile.Coin -= LeaveCost;
+        profile.SaveData();
+    }
+
+    /// <summary>A power button: the slot's power, once.</summary>
+    public void BtnPower(int num)
+    {
+        var control = SoccerGameControl.m_Main;
+        if (control == null || control.Pause || control.m_GameState != GameStates.Match) return;
+        PowersControl.m_Main?.UseSlotPower(num);
+    }
+
+    /// <summary>Developer shortcut: the clock to its end at 2 : 0, so the match ends as team 0's win.</summary>
+    public void BtnTestWin() => EndForTest(2, 0);
+
+    /// <summary>Developer shortcut: the clock to its end at 0 : 2, so the match ends as team 0's loss.</summary>
+    public void BtnTestLose() => EndForTest(0, 2);
+
+    private static void EndForTest(int score0, int score1)
+    {
+        var control = SoccerGameControl.m_Main;
+        if (control == null || control.m_GameState == GameStates.MatchEnd) return;
+        control.m_MatchTime = control.m_MatchMaxTime;
+        control.m_Teams[0].m_Score = score0;
+        control.m_Teams[1].m_Score = score1;
+    }
+
+    // ---- the active power ----
+
+    /// <summary>Shows the active-power panel (and for extra time the extra-time panel) for as long as the power runs.</summary>
+    public void ShowPower(int num)
+    {
+        if (m_ShowPower != null) StopRoutine(m_ShowPower);
+        m_ShowPower = StartRoutine(Co_ShowPower(num));
+    }
+
+    /// <summary>How long the panels stay for power <paramref name="num"/>, in seconds.</summary>
+    public static float PanelSeconds(int num) => num switch
+    {
+        Power.ExtraTime => 2f,
+        Power.Freeze => 4f,
+        Power.DoubleScore => 8f,
+        _ => 0f,
+    };
+
+    private IEnumerator Co_ShowPower(int num)
+    {
+        var powers = m_Contents?.m_Powers;
+        if (m_CurrentPowerImage != null) m_CurrentPowerImage.Sprite = PowerIcon(num);
+        if (m_CurrentPowerTitle != null && powers != null && num >= 0 && num < powers.Length) m_CurrentPowerTitle.Text = Title(powers[num]);
+        m_CurrentPowerPanel?.SetActive(true);
+        if (num == Power.ExtraTime) m_ExtraTimePanel?.SetActive(true);
+        m_PowerShownAt = Time.GameTime;
+        m_PowerShownFor = PanelSeconds(num);
+        yield return new WaitForSeconds(m_PowerShownFor);
+        m_CurrentPowerPanel?.SetActive(false);
+        m_ExtraTimePanel?.SetActive(false);
+        m_ShowPower = null;
     }
 }

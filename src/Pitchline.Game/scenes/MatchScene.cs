@@ -7,10 +7,13 @@ using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Scenes;
 
-/// <summary>The match scene: camera, screen manager, sounds and the match controller with its records; the controller builds the rest from the hand-over record.</summary>
+/// <summary>The match scene: camera, screen manager, sounds, the crowd's ambience, the powers and the match controller with its records; the controller builds the rest from the hand-over record.</summary>
 public static class MatchScene
 {
     public const string Name = "Soccer_Scene_1";
+
+    /// <summary>The crowd's murmur stays soft so that kicks, whistles and the goal roar stand out.</summary>
+    public const float AmbienceVolume = 0.3f;
 
     public static void Build(GameEngine engine)
     {
@@ -25,7 +28,16 @@ public static class MatchScene
 
         UISystem.AddToScene();
         SoundGallery.AddToScene();
-        new SceneObject("PowersControl").AddComponent(new PowersControl());
+        new SceneObject("PowersControl").AddComponent(new PowersControl
+        {
+            m_PlayerData = records.PlayerData,
+            m_GameplayData = records.GameplayData,
+            m_DataStorage = records.DataStorage,
+        });
+
+        // the stands murmur under the whole match; goals add the cheer on top
+        var ambience = new SceneObject("CrowdAmbience");
+        ambience.AddComponent(new AudioSource { Clip = GameSounds.Clip("crowd-loop"), Loop = true, Volume = AmbienceVolume, PlayOnAwake = true });
 
         var controller = new SceneObject("SoccerGameControl");
         var goalSound = controller.AddComponent(new AudioSource { PlayOnAwake = false, Clip = GameSounds.Clip("goal") });

@@ -5,22 +5,32 @@ using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
+using Pitchline.Game.UI.Anim;
 
 namespace Pitchline.Game.Scenes;
 
-/// <summary>The match's screens, simple and tidy: the match screen, the kick-off card, the goal card, the result and the pause screen.</summary>
+/// <summary>
+/// The match's screens: the match screen with scores, faces, clock, powers and controls, the kick-off card, the goal
+/// card and the pause screen (and a plain result screen until the menu's own one replaces it).
+/// </summary>
 public static class MatchScreens
 {
+    /// <summary>How many cheers the goal card picks from ("match/cheer/0" and on).</summary>
+    public const int CheerCount = 5;
+
+    /// <summary>Lines of the first-match controls card ("match/controls/0" and on).</summary>
+    public const int ControlLines = 6;
+
+    private static readonly Color Gold = UiSkin.Gold;
+
     public static void Register(GameRecords records)
     {
         UIData.Register(SoccerGameControl.InGameUI, p => BuildInGame(p, records));
         UIData.Register(SoccerGameControl.StartUI, p => BuildStart(p, records));
-        UIData.Register(SoccerGameControl.GoalUI, BuildGoal);
+        UIData.Register(SoccerGameControl.GoalUI, p => BuildGoal(p, records));
         UIData.Register(SoccerGameControl.EndUI, p => BuildEnd(p, records));
         UIData.Register(SoccerGameControl.PauseUIName, p => BuildPause(p, records));
     }
-
-    private static string TeamName(Kit kit) => ScreenKit.English ? kit.TeamNameEnglish : Engine.Text.RtlTextFixer.Fix(kit.m_TeamName);
 
     private static Kit KitOf(GameRecords r, int team)
     {
@@ -29,23 +39,204 @@ public static class MatchScreens
         return kits[n >= 0 && n < kits.Length ? n : 0];
     }
 
+    private static Image Img(SceneObject parent, string name, string sprite, AnchorPreset anchor, Vector2 pos, Vector2 size, Color? color = null)
+    {
+        var img = UiSkin.Picture(parent, name, anchor, pos, size, MatchUiArt.Get(sprite));
+        img.Color = color ?? Color.White;
+        return img;
+    }
+
+    private static Label Keyed(Label label, string key)
+    {
+        label.SceneObject.AddComponent(new UiTextKey { Key = key });
+        return label;
+    }
+
+    /// <summary>A small key cap with the key's name, for the keyboard hints beside buttons.</summary>
+    private static void KeyHint(SceneObject parent, string text, AnchorPreset anchor, Vector2 pos, float width = 44)
+    {
+        var chip = UiSkin.Rect(parent, "KeyHint", anchor, pos, new Vector2(width, 34)).SceneObject;
+        chip.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.KeyChip), Type = ImageType.Sliced, RaycastTarget = false });
+        var label = UiSkin.Text(chip, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(-4, -6), 18, FontWeight.Black, text: text);
+        label.Color = UiSkin.Outline;
+        label.OutlineWidth = 0;
+        label.Shadow = false;
+    }
+
+    /// <summary>Adds the pulsing selection frame to a button that keys and pads reach.</summary>
+    private static Button WithGlow(Button button)
+    {
+        var at = button.GetComponent<RectTransform>()!;
+        var frame = RectTransform.CreateObject(button.SceneObject.Name + "Selected", button.SceneObject.Parent);
+        frame.AnchorMin = at.AnchorMin;
+        frame.AnchorMax = at.AnchorMax;
+        frame.Pivot = at.Pivot;
+        frame.AnchoredPosition = at.AnchoredPosition + new Vector2(0, -2);
+        frame.SizeDelta = at.SizeDelta + new Vector2(22, 20);
+        var img = frame.SceneObject.AddComponent(new Image
+        {
+            Sprite = MatchUiArt.Get(MatchUiArt.KeyChip), Type = ImageType.Sliced, Color = new Color(1f, 0.92f, 0.4f, 0.9f), RaycastTarget = false,
+        });
+        // behind the buttons: only its rim shows around the selected one
+        frame.SceneObject.Transform.SetAsFirstSibling();
+        button.SceneObject.AddComponent(new SelectedGlow { m_Button = button, m_Frame = img });
+        return button;
+    }
+
+    private static Button RoundButton(SceneObject parent, string name, string sprite, AnchorPreset anchor, Vector2 pos, float size, Action onClick)
+    {
+        var img = Img(parent, name, sprite, anchor, pos, new Vector2(size, size * 136 / 128f));
+        img.RaycastTarget = true;
+        var b = img.SceneObject.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -5), Navigable = false });
+        b.OnClick.AddListener(onClick);
+        return b;
+    }
+
+    // ---- the match screen ----
+
     private static SceneObject BuildInGame(SceneObject? parent, GameRecords r)
     {
-        var root = ScreenKit.Root(SoccerGameControl.InGameUI, parent);
-        var hud = root.AddComponent(new SoccerInGameUI { m_GameplayData = r.GameplayData });
+        var root = UiSkin.ScreenRoot(SoccerGameControl.InGameUI, parent);
+        var hud = root.AddComponent(new SoccerInGameUI
+        {
+            m_GameplayData = r.GameplayData, m_Contents = r.Contents, m_DataStorage = r.DataStorage,
+            m_PlayerData = r.PlayerData, m_OpponentData = r.OpponentData,
+        });
 
-        var board = ScreenKit.Panel(root, "ScoreBoard", AnchorPreset.TopCenter, new Vector2(0, -14), new Vector2(680, 124));
-        var colors = r.Contents.m_TeamColors;
-        ScreenKit.Text(board, "TeamName0", TeamName(KitOf(r, 0)), AnchorPreset.MiddleLeft, new Vector2(24, 18), new Vector2(220, 40), 26, color: colors[0].Shade(0.45f));
-        ScreenKit.Text(board, "TeamName1", TeamName(KitOf(r, 1)), AnchorPreset.MiddleRight, new Vector2(-24, 18), new Vector2(220, 40), 26, color: colors[1].Shade(0.45f));
-        var s0 = ScreenKit.Text(board, "Score0", "0", AnchorPreset.MiddleCenter, new Vector2(-50, 18), new Vector2(70, 60), 48, FontWeight.Black);
-        ScreenKit.Text(board, "Dash", "-", AnchorPreset.MiddleCenter, new Vector2(0, 18), new Vector2(30, 60), 40, FontWeight.Black);
-        var s1 = ScreenKit.Text(board, "Score1", "0", AnchorPreset.MiddleCenter, new Vector2(50, 18), new Vector2(70, 60), 48, FontWeight.Black);
-        hud.m_ScoreTexts = [s0, s1];
-        hud.m_GameTime = ScreenKit.Text(board, "GameTime", "0", AnchorPreset.BottomCenter, new Vector2(0, 8), new Vector2(120, 44), 34, FontWeight.Black, Color.FromHex("#FFE082"));
+        BuildScoreBoard(root, hud, r);
+        BuildPlayerCard(root, hud);
+        BuildPowerButtons(root, hud);
+        BuildPowerPanels(root, hud);
+        BuildControls(root, hud);
 
-        hud.m_BtnPause = ScreenKit.Button(root, "BtnPause", "II", AnchorPreset.TopRight, new Vector2(-24, -20), new Vector2(84, 72), () => { });
+        var pause = RoundButton(root, "BtnPause", MatchUiArt.PauseButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnPause);
+        hud.m_BtnPause = pause.GetComponent<Image>();
+        KeyHint(pause.SceneObject, "Esc", AnchorPreset.BottomCenter, new Vector2(0, -22), 52);
+        var exit = RoundButton(root, "BtnExit", MatchUiArt.ExitButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnExit);
+        hud.m_BtnExit = exit.GetComponent<Image>();
+        KeyHint(exit.SceneObject, "Esc", AnchorPreset.BottomCenter, new Vector2(0, -22), 52);
 
+        if (SoccerInGameUI.ShowTestButtons) BuildTestButtons(root, hud);
+        BuildExitMessage(root, hud);
+        BuildControlsCard(root);
+        return root;
+    }
+
+    private static void BuildScoreBoard(SceneObject root, SoccerInGameUI hud, GameRecords r)
+    {
+        var board = UiSkin.Panel(root, "ScoreBoard", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(820, 118)).SceneObject;
+        var scores = new Label[2];
+        var heads = new Image[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1 : 1;
+            var kit = KitOf(r, i);
+            var frame = Img(board, $"HeadFrame{i}", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(side * 350, 2), new Vector2(100, 100), kit.PrimaryColor.Shade(0.35f));
+            heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(74, 77));
+            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(190, 44), 27, FontWeight.Black, text: MatchStartUI.TeamName(kit));
+            name.Color = kit.PrimaryColor.Shade(0.55f);
+            var stripe = UiSkin.Rect(board, $"TeamStripe{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, -20), new Vector2(150, 8)).SceneObject;
+            stripe.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });
+            var plate = UiSkin.Rect(board, $"ScorePlate{i}", AnchorPreset.MiddleCenter, new Vector2(side * 62, 6), new Vector2(92, 84)).SceneObject;
+            plate.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+            scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 58, FontWeight.Black, text: "0");
+        }
+        hud.m_ScoreTexts = scores;
+        hud.m_PlayerImages = heads;
+        UiSkin.Text(board, "Dash", AnchorPreset.MiddleCenter, new Vector2(0, 8), new Vector2(30, 60), 40, FontWeight.Black, text: ":");
+
+        var pill = UiSkin.Rect(root, "ClockPlate", AnchorPreset.TopCenter, new Vector2(0, -120), new Vector2(170, 60)).SceneObject;
+        pill.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Pill), Type = ImageType.Sliced, RaycastTarget = false });
+        Img(pill, "ClockIcon", MatchUiArt.ClockIcon, AnchorPreset.MiddleLeft, new Vector2(14, 2), new Vector2(36, 36));
+        var time = UiSkin.Text(pill, "m_GameTime", AnchorPreset.MiddleCenter, new Vector2(16, 2), new Vector2(110, 54), 40, FontWeight.Black, text: "0");
+        time.Color = Color.FromHex("#FFE082");
+        hud.m_GameTime = time;
+    }
+
+    private static void BuildPlayerCard(SceneObject root, SoccerInGameUI hud)
+    {
+        var card = UiSkin.Panel(root, "m_TeamPlayerBases0", AnchorPreset.TopLeft, new Vector2(18, -14), new Vector2(330, 104));
+        hud.m_TeamPlayerBases = [card];
+        var obj = card.SceneObject;
+        var frame = Img(obj, "IconFrame", MatchUiArt.HeadFrame, AnchorPreset.MiddleLeft, new Vector2(10, 0), new Vector2(84, 84), Gold);
+        hud.m_TeamPlayerImages = [UiSkin.Picture(frame.SceneObject, "m_TeamPlayerImages0", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(70, 70))];
+        var name = UiSkin.Text(obj, "m_TeamPlayerNames0", AnchorPreset.TopLeft, new Vector2(102, -12), new Vector2(214, 40), 26, FontWeight.Black, TextAnchor.MiddleCenter);
+        hud.m_TeamPlayerNames = [name];
+
+        var barBack = UiSkin.Rect(obj, "SprintBar", AnchorPreset.BottomLeft, new Vector2(110, 18), new Vector2(200, 24)).SceneObject;
+        barBack.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = Color.FromHex("#0A1128"), RaycastTarget = false });
+        var fillRt = UiSkin.Rect(barBack, "Fill", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+        fillRt.Stretch(3, 3, 3, 3);
+        var fill = fillRt.SceneObject.AddComponent(new Image
+        {
+            Sprite = UiSkin.WhiteSprite, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 1,
+            Color = Color.FromHex("#4FC3F7"), RaycastTarget = false,
+        });
+        hud.m_SprintBar = barBack.AddComponent(new SprintChargeBar { m_BarImage = fill });
+        KeyHint(barBack, "Shift", AnchorPreset.MiddleRight, new Vector2(0, 0), 58);
+    }
+
+    private static void BuildPowerButtons(SceneObject root, SoccerInGameUI hud)
+    {
+        var row = UiSkin.Rect(root, "PowerButtons", AnchorPreset.TopLeft, new Vector2(24, -134), new Vector2(3 * 112, 120)).SceneObject;
+        row.AddComponent(new PlayerPowersBar());
+        var buttons = new Button[PowersControl.SlotCount];
+        var backs = new Image[PowersControl.SlotCount];
+        var icons = new Image[PowersControl.SlotCount];
+        var counts = new Label[PowersControl.SlotCount];
+        for (int i = 0; i < PowersControl.SlotCount; i++)
+        {
+            int slot = i;
+            var back = Img(row, $"BtnPower{i}", MatchUiArt.Socket, AnchorPreset.TopLeft, new Vector2(i * 112, 0), new Vector2(96, 102));
+            back.RaycastTarget = true;
+            var b = back.SceneObject.AddComponent(new Button
+            {
+                Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -5), Navigable = false,
+            });
+            b.OnClick.AddListener(() => hud.BtnPower(slot));
+            buttons[i] = b;
+            backs[i] = back;
+            icons[i] = UiSkin.Picture(back.SceneObject, "m_PowerImages", AnchorPreset.MiddleCenter, new Vector2(0, 4), new Vector2(62, 62));
+            var badge = Img(back.SceneObject, "Stock", MatchUiArt.StockBadge, AnchorPreset.TopRight, new Vector2(8, 6), new Vector2(40, 40));
+            counts[i] = UiSkin.Text(badge.SceneObject, "Count", AnchorPreset.StretchAll, new Vector2(0, 1), Vector2.Zero, 21, FontWeight.Black, text: "0");
+            KeyHint(back.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), AnchorPreset.BottomCenter, new Vector2(0, -16), 34);
+        }
+        hud.m_PowerButtons = buttons;
+        hud.m_PowerButtonBacks = backs;
+        hud.m_PowerImages = icons;
+        hud.m_PowerCounts = counts;
+    }
+
+    private static void BuildPowerPanels(SceneObject root, SoccerInGameUI hud)
+    {
+        var panel = UiSkin.Panel(root, "m_CurrentPowerPanel", AnchorPreset.TopCenter, new Vector2(0, -196), new Vector2(360, 92));
+        hud.m_PowerPanelBackImg = panel;
+        var p = panel.SceneObject;
+        p.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        var glow = UiSkin.Picture(p, "Glow", AnchorPreset.MiddleLeft, new Vector2(-14, 0), new Vector2(120, 120), UiSkin.GlowSprite);
+        glow.Color = new Color(1f, 0.85f, 0.3f, 0.8f);
+        hud.m_CurrentPowerImage = UiSkin.Picture(p, "m_CurrentPowerImage", AnchorPreset.MiddleLeft, new Vector2(12, 4), new Vector2(72, 72));
+        hud.m_CurrentPowerTitle = UiSkin.Text(p, "m_CurrentPowerTitle", AnchorPreset.MiddleCenter, new Vector2(44, 12), new Vector2(250, 44), 30, FontWeight.Black);
+        hud.m_CurrentPowerTitle.Color = Gold;
+        var barBack = UiSkin.Rect(p, "TimerBar", AnchorPreset.BottomCenter, new Vector2(44, 16), new Vector2(230, 14)).SceneObject;
+        barBack.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = UiSkin.Outline, RaycastTarget = false });
+        var fillRt = UiSkin.Rect(barBack, "Fill", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+        fillRt.Stretch(2, 2, 2, 2);
+        hud.m_CurrentPowerTimer = fillRt.SceneObject.AddComponent(new Image
+        {
+            Sprite = UiSkin.WhiteSprite, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 1, Color = Gold, RaycastTarget = false,
+        });
+        hud.m_CurrentPowerPanel = p;
+
+        var extra = Img(root, "m_ExtraTimePanel", MatchUiArt.Burst, AnchorPreset.TopCenter, new Vector2(150, -96), new Vector2(104, 104));
+        extra.SceneObject.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        var text = Keyed(UiSkin.Text(extra.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 28, FontWeight.Black), "match/extra-time");
+        text.Color = Color.White;
+        hud.m_ExtraTimePanel = extra.SceneObject;
+    }
+
+    private static void BuildControls(SceneObject root, SoccerInGameUI hud)
+    {
         var joystickObj = new SceneObject("Joystick", root);
         joystickObj.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
         var joystick = joystickObj.AddComponent(new Joystick());
@@ -69,9 +260,11 @@ public static class MatchScreens
         joystick.LeftStick = stick;
 
         var tech = new SceneObject("BtnTechnique", joystickObj);
-        tech.AddComponent<RectTransform>().SetRect(AnchorPreset.BottomRight, new Vector2(-60, 60), new Vector2(150, 150));
+        tech.AddComponent<RectTransform>().SetRect(AnchorPreset.BottomRight, new Vector2(-50, 50), new Vector2(150, 150));
         tech.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Round) });
-        hud.m_TechniqueButton = tech.AddComponent(new Button());
+        var techButton = tech.AddComponent(new Button { Colors = UiSkin.ButtonColors, Navigable = false });
+        techButton.OnClick.AddListener(hud.BtnTechnique);
+        hud.m_TechniqueButton = techButton;
         var fill = new SceneObject("TechniqueFill", tech);
         fill.AddComponent<RectTransform>().Stretch(12, 12, 12, 12);
         hud.m_TechniqueFill = fill.AddComponent(new Image
@@ -79,112 +272,173 @@ public static class MatchScreens
             Sprite = MatchUiArt.Get(MatchUiArt.RoundFill), Type = ImageType.Filled, FillMethod = FillMethod.Vertical,
             FillAmount = 0, RaycastTarget = false,
         });
-        ScreenKit.Text(tech, "Text", ScreenKit.T("فن", "SKILL"), AnchorPreset.MiddleCenter, new Vector2(0, 10), new Vector2(140, 50), 30, FontWeight.Black);
-        ScreenKit.Text(tech, "Key", "E / X", AnchorPreset.MiddleCenter, new Vector2(0, -28), new Vector2(140, 30), 20);
+        Keyed(UiSkin.Text(tech, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 12), new Vector2(140, 50), 32, FontWeight.Black), "match/skill");
+        KeyHint(tech, "E / X", AnchorPreset.MiddleCenter, new Vector2(0, -30), 70);
+    }
 
-        BuildControlsCard(root);
-        return root;
+    private static void BuildTestButtons(SceneObject root, SoccerInGameUI hud)
+    {
+        // developer shortcuts: small, beside the power row, and only there with the developer switch
+        var win = UiSkin.Button(root, "BtnTestWin", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(372, -150), new Vector2(60, 42), hud.BtnTestWin);
+        win.Navigable = false;
+        win.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "W";
+        var lose = UiSkin.Button(root, "BtnTestLose", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(438, -150), new Vector2(60, 42), hud.BtnTestLose);
+        lose.Navigable = false;
+        lose.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "L";
+    }
+
+    private static void BuildExitMessage(SceneObject root, SoccerInGameUI hud)
+    {
+        var box = new SceneObject("m_ExitMessage", root);
+        box.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
+        UiSkin.Dimmer(box, 0.55f);
+        var card = UiSkin.Panel(box, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(640, 360)).SceneObject;
+        card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 34), new Vector2(380, 84)).SceneObject;
+        ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 38, FontWeight.Black), "match/leave-title");
+        var body = Keyed(UiSkin.Text(card, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 30), new Vector2(560, 130), 28, FontWeight.Bold), "match/exit-question");
+        body.Wrap = true;
+        // Persian reads from the right: the safe answer comes first there too
+        float yesX = UiText.IsRightToLeft ? 140 : -140;
+        var yes = WithGlow(UiSkin.Button(card, "Btn_ExitGameYes", UiSkin.ButtonStyle.Red, "match/leave", AnchorPreset.BottomCenter, new Vector2(yesX, 34), new Vector2(240, 92), hud.Btn_ExitGameYes));
+        var no = WithGlow(UiSkin.Button(card, "Btn_ExitGameNo", UiSkin.ButtonStyle.Green, "match/stay", AnchorPreset.BottomCenter, new Vector2(-yesX, 34), new Vector2(240, 92), hud.Btn_ExitGameNo));
+        hud.m_ExitNoButton = no;
+        hud.m_ExitMessage = box;
     }
 
     private static void BuildControlsCard(SceneObject root)
     {
-        var card = ScreenKit.Panel(root, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(640, 250));
+        var card = UiSkin.Panel(root, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 36), new Vector2(700, 300)).SceneObject;
         var group = card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         card.AddComponent(new ControlsCard { m_Group = group });
         card.GetComponent<Image>()!.RaycastTarget = false;
-        string[] lines = ScreenKit.English
-            ? ["Move: arrows / left stick / drag on the left",
-               "Shoot: hold Space / pad A, aim, release",
-               "Sprint: Left Shift / pad RB",
-               "Skill: E / pad X when charged",
-               "Pause: Esc / pad Start"]
-            : ["حرکت: کلیدهای جهت / دسته / کشیدن در سمت چپ",
-               "شوت: نگه داشتن فاصله / A، نشانه‌گیری، رها کردن",
-               "دوی سریع: شیفت چپ / RB",
-               "فن ویژه: E / X وقتی پر شد",
-               "توقف: Esc / Start"];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            string text = ScreenKit.English ? lines[i] : Engine.Text.RtlTextFixer.Fix(lines[i]);
-            ScreenKit.Text(card, $"Line{i}", text, AnchorPreset.TopCenter, new Vector2(0, -24 - i * 42), new Vector2(600, 40), 24, FontWeight.Regular);
-        }
+        var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -16), new Vector2(640, 44), 30, FontWeight.Black), "match/controls/title");
+        title.Color = Gold;
+        for (int i = 0; i < ControlLines; i++)
+            Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -66 - i * 36), new Vector2(650, 36), 23, FontWeight.Bold), $"match/controls/{i}");
     }
+
+    // ---- the kick-off card ----
 
     private static SceneObject BuildStart(SceneObject? parent, GameRecords r)
     {
-        var root = ScreenKit.Root(SoccerGameControl.StartUI, parent);
-        var card = ScreenKit.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 60), new Vector2(760, 220));
-        var colors = r.Contents.m_TeamColors;
-        ScreenKit.Text(card, "m_PlayerNames0", TeamName(KitOf(r, 0)), AnchorPreset.MiddleLeft, new Vector2(170, 10), new Vector2(300, 60), 38, FontWeight.Black, colors[0].Shade(0.45f));
-        ScreenKit.Text(card, "Vs", ScreenKit.T("در برابر", "VS"), AnchorPreset.MiddleCenter, new Vector2(0, 10), new Vector2(140, 60), 32, FontWeight.Black, Color.FromHex("#FFE082"));
-        ScreenKit.Text(card, "m_PlayerNames1", TeamName(KitOf(r, 1)), AnchorPreset.MiddleRight, new Vector2(-170, 10), new Vector2(300, 60), 38, FontWeight.Black, colors[1].Shade(0.45f));
-        ScreenKit.Text(card, "KickOff", ScreenKit.T("آماده شروع!", "Get ready!"), AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(500, 40), 26);
+        var root = UiSkin.ScreenRoot(SoccerGameControl.StartUI, parent);
+        var ui = root.AddComponent(new MatchStartUI { m_GameplayData = r.GameplayData, m_Contents = r.Contents });
+        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 40), new Vector2(900, 330)).SceneObject;
+        card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 2.5f });
+        var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(420, 90)).SceneObject;
+        ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 42, FontWeight.Black), "match/kick-off");
+
+        var kits = new Image[2];
+        var badges = new Image[2];
+        var names = new Label[2];
+        var heads = new Image[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1 : 1;
+            var kit = KitOf(r, i);
+            var glow = UiSkin.Picture(card, $"Glow{i}", AnchorPreset.MiddleCenter, new Vector2(side * 270, 10), new Vector2(230, 230), UiSkin.GlowSprite);
+            glow.Color = kit.PrimaryColor.Shade(0.2f) with { A = 0.55f };
+            kits[i] = UiSkin.Picture(card, $"m_KitImages{i}", AnchorPreset.MiddleCenter, new Vector2(side * 270, 10), new Vector2(150, 150));
+            var badge = Img(card, $"KitBadge{i}", MatchUiArt.Shield, AnchorPreset.MiddleCenter, new Vector2(side * 270, 10), new Vector2(130, 142), kit.PrimaryColor);
+            var inner = Img(badge.SceneObject, "Stripe", MatchUiArt.Bar, AnchorPreset.MiddleCenter, new Vector2(0, 14), new Vector2(96, 22), kit.SecondaryColor);
+            inner.RaycastTarget = false;
+            badges[i] = badge;
+            names[i] = UiSkin.Text(card, $"m_PlayerNames{i}", AnchorPreset.BottomCenter, new Vector2(side * 270, 26), new Vector2(330, 50), 34, FontWeight.Black);
+            var frame = Img(card, $"HeadFrame{i}", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(side * 120, 0), new Vector2(110, 110), kit.PrimaryColor.Shade(0.35f));
+            heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(82, 85));
+        }
+        var vs = UiSkin.Text(card, "Vs", AnchorPreset.MiddleCenter, new Vector2(0, 0), new Vector2(120, 80), 56, FontWeight.Black);
+        Keyed(vs, "match/vs");
+        vs.Color = Gold;
+        ui.m_KitImages = kits;
+        ui.m_KitBadges = badges;
+        ui.m_PlayerNames = names;
+        ui.m_PlayerImages = heads;
         return root;
     }
 
-    private static SceneObject BuildGoal(SceneObject? parent)
+    // ---- the goal card ----
+
+    private static SceneObject BuildGoal(SceneObject? parent, GameRecords r)
     {
-        var root = ScreenKit.Root(SoccerGameControl.GoalUI, parent);
-        var card = ScreenKit.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 80), new Vector2(460, 170));
-        ScreenKit.Text(card, "m_ScoreText", ScreenKit.T("گــــل!", "GOAL!"), AnchorPreset.MiddleCenter, new Vector2(0, 0), new Vector2(420, 130), 84, FontWeight.Black, Color.FromHex("#FFD54F"));
-        var badge = ScreenKit.Panel(card, "m_Multiply", AnchorPreset.TopRight, new Vector2(30, 30), new Vector2(110, 80));
-        ScreenKit.Text(badge, "Text", "x2", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(100, 70), 44, FontWeight.Black, Color.FromHex("#FF7043"));
-        badge.SetActive(false);
+        var root = UiSkin.ScreenRoot(SoccerGameControl.GoalUI, parent);
+        var texts = Enumerable.Range(0, CheerCount).Select(i => UiText.Get($"match/cheer/{i}")).ToArray();
+        var ui = root.AddComponent(new GoalUI { m_Texts = texts });
+        var holder = UiSkin.Rect(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 90), new Vector2(720, 260)).SceneObject;
+        holder.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 2.8f });
+        var rays = UiSkin.Picture(holder, "Rays", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(560, 560), UiSkin.RaysSprite);
+        rays.Color = new Color(1f, 0.9f, 0.45f, 0.55f);
+        rays.SceneObject.AddComponent(new UIAnimation_Spin());
+        var ribbon = UiSkin.Rect(holder, "Ribbon", AnchorPreset.MiddleCenter, new Vector2(40, 0), new Vector2(560, 150)).SceneObject;
+        ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        var text = UiSkin.Text(ribbon, "m_ScoreText", AnchorPreset.StretchAll, new Vector2(30, 10), new Vector2(-100, -20), 72, FontWeight.Black);
+        text.OutlineColor = Color.FromHex("#5A3300");
+        text.OutlineWidth = 3;
+        var frame = Img(holder, "ScorerFrame", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(-250, 0), new Vector2(170, 170), Gold);
+        ui.m_Scorrer = UiSkin.Picture(frame.SceneObject, "m_Scorrer", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(138, 138));
+        var badge = Img(holder, "m_Multiply", MatchUiArt.Burst, AnchorPreset.MiddleCenter, new Vector2(310, 70), new Vector2(130, 130));
+        var x2 = UiSkin.Text(badge.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 48, FontWeight.Black, text: "×2");
+        x2.Color = Color.White;
+        badge.SceneObject.AddComponent(new UiAnim_Loop_ScaleA { m_StartDelay = 0.2f, m_Duration = 0.5f, m_LoopDelay = 0.1f, m_Radius = 0.12f });
+        badge.SceneObject.SetActive(false);
+        ui.m_Multiply = badge.SceneObject;
+        ui.m_ScoreText = text;
         return root;
     }
+
+    // ---- the pause screen ----
+
+    private static SceneObject BuildPause(SceneObject? parent, GameRecords r)
+    {
+        var root = UiSkin.ScreenRoot(SoccerGameControl.PauseUIName, parent);
+        var ui = root.AddComponent(new PauseUI { m_DataStorage = r.DataStorage, m_GameplayData = r.GameplayData });
+        UiSkin.Dimmer(root, 0.6f);
+        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(560, 560)).SceneObject;
+        var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(360, 90)).SceneObject;
+        ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 44, FontWeight.Black), "match/paused");
+
+        var cont = WithGlow(UiSkin.Button(card, "BtnContinue", UiSkin.ButtonStyle.Green, "match/continue", AnchorPreset.TopCenter, new Vector2(0, -86), new Vector2(380, 104), ui.BtnContinue));
+        WithGlow(UiSkin.Button(card, "BtnRetry", UiSkin.ButtonStyle.Blue, "match/retry", AnchorPreset.TopCenter, new Vector2(0, -206), new Vector2(380, 104), ui.BtnRetry));
+        WithGlow(UiSkin.Button(card, "BtnExit", UiSkin.ButtonStyle.Red, "match/leave", AnchorPreset.TopCenter, new Vector2(0, -326), new Vector2(380, 104), ui.BtnExit));
+
+        var cost = UiSkin.Rect(card, "LeaveCost", AnchorPreset.BottomCenter, new Vector2(0, 34), new Vector2(440, 56)).SceneObject;
+        cost.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        var coin = UIGraphicContents.Main.Get("coin");
+        UiSkin.Picture(cost, "Coin", AnchorPreset.MiddleLeft, new Vector2(12, 0), new Vector2(40, 40), coin);
+        var costText = UiSkin.Text(cost, "Text", AnchorPreset.StretchAll, new Vector2(20, 0), new Vector2(-60, 0), 24, FontWeight.Bold,
+            text: UiText.Format("match/leave-cost", SoccerInGameUI.LeaveCost));
+        costText.Color = UiSkin.TextSoft;
+        ui.m_FirstButton = cont;
+        root.AddComponent(new RealtimePopIn { m_Target = card.Transform });
+        return root;
+    }
+
+    // ---- a plain result screen, until the menu's own replaces it ----
 
     private static SceneObject BuildEnd(SceneObject? parent, GameRecords r)
     {
-        var root = ScreenKit.Root(SoccerGameControl.EndUI, parent);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
-        dim.AddComponent(new Image { Color = new Color(0, 0, 0, 0.45f) });
-        var card = ScreenKit.Panel(root, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(720, 420));
+        var root = UiSkin.ScreenRoot(SoccerGameControl.EndUI, parent);
+        UiSkin.Dimmer(root, 0.45f);
+        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(720, 420)).SceneObject;
         var data = r.GameplayData;
         var control = SoccerGameControl.m_Main;
         int s0 = control?.m_Teams[0]?.m_Score ?? 0, s1 = control?.m_Teams[1]?.m_Score ?? 0;
         int result = data.m_GameEndResult;
-        string title = result == GameplayData.DrawResult ? ScreenKit.T("مساوی", "Draw")
-            : result == data.m_MyTeam ? ScreenKit.T("بردی!", "You win!")
-            : ScreenKit.T("باختی", "You lose");
-        var titleColor = result == GameplayData.DrawResult ? Color.White : result == data.m_MyTeam ? Color.FromHex("#FFD54F") : Color.FromHex("#FF8A80");
-        ScreenKit.Text(card, "Result", title, AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(600, 90), 64, FontWeight.Black, titleColor);
-        ScreenKit.Text(card, "TeamName0", TeamName(KitOf(r, 0)), AnchorPreset.MiddleLeft, new Vector2(160, 20), new Vector2(260, 50), 30);
-        ScreenKit.Text(card, "TeamName1", TeamName(KitOf(r, 1)), AnchorPreset.MiddleRight, new Vector2(-160, 20), new Vector2(260, 50), 30);
-        ScreenKit.Text(card, "FinalScore", $"{s0} - {s1}", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(200, 90), 64, FontWeight.Black);
-        var back = ScreenKit.Button(card, "BtnMainMenu", ScreenKit.T("منوی اصلی", "Main menu"), AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(300, 84), () =>
+        string key = result == GameplayData.DrawResult ? "match/draw" : result == data.m_MyTeam ? "match/win" : "match/lose";
+        var title = Keyed(UiSkin.Text(card, "Result", AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(600, 90), 64, FontWeight.Black), key);
+        title.Color = result == GameplayData.DrawResult ? Color.White : result == data.m_MyTeam ? Gold : Color.FromHex("#FF8A80");
+        UiSkin.Text(card, "FinalScore", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(300, 90), 64, FontWeight.Black, text: $"{s0} : {s1}");
+        var back = UiSkin.Button(card, "BtnMainMenu", UiSkin.ButtonStyle.Green, "match/menu", AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(320, 96), () =>
         {
             SoundGallery.PlaySound("button32");
             Time.TimeScale = 1;
             GameEngine.Current?.LoadScene(MainMenuScene.Name);
         });
         EventSystem.Current.SetSelected(back);
-        return root;
-    }
-
-    private static SceneObject BuildPause(SceneObject? parent, GameRecords r)
-    {
-        var root = ScreenKit.Root(SoccerGameControl.PauseUIName, parent);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
-        dim.AddComponent(new Image { Color = new Color(0, 0, 0, 0.5f) });
-        var card = ScreenKit.Panel(root, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(560, 400));
-        ScreenKit.Text(card, "Title", ScreenKit.T("توقف", "Paused"), AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(500, 80), 56, FontWeight.Black);
-        var resume = ScreenKit.Button(card, "BtnContinue", ScreenKit.T("ادامه", "Resume"), AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(320, 84), () =>
-        {
-            SoccerGameControl.m_Main?.ResumeGame();
-            UISystem.RemoveUI(SoccerGameControl.PauseUIName);
-            SoundGallery.PlaySound("button32");
-        });
-        ScreenKit.Button(card, "BtnExit", ScreenKit.T("خروج (۵۰ سکه)", "Leave (50 coins)"), AnchorPreset.BottomCenter, new Vector2(0, 36), new Vector2(320, 84), () =>
-        {
-            Time.TimeScale = 1;
-            GameEngine.Current?.LoadScene(MainMenuScene.Name);
-            r.DataStorage.Coin -= 50;
-            r.DataStorage.SaveData();
-            SoundGallery.PlaySound("button32");
-        }, red: true);
-        EventSystem.Current.SetSelected(resume);
         return root;
     }
 }

@@ -1,0 +1,60 @@
+using Pitchline.Engine;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Data;
+using Pitchline.Game.Scenes;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Gameplay;
+
+/// <summary>The pause screen: go on, start the match again, or leave for the menu at the leave cost.</summary>
+public sealed class PauseUI : Component
+{
+    public DataStorage? m_DataStorage;
+    public GameplayData? m_GameplayData;
+
+    /// <summary>Selected when the screen opens, so Enter or pad A goes on with the match.</summary>
+    public Button? m_FirstButton;
+
+    private bool m_Done;
+
+    public override void Start()
+    {
+        if (m_FirstButton != null) EventSystem.For(Engine).SetSelected(m_FirstButton);
+    }
+
+    public override void Update()
+    {
+        // the match controller answers Escape and Start; pad B goes back the same way
+        if (Engine.Input.GetPadButtonDown(PadButton.B)) BtnContinue();
+    }
+
+    public void BtnContinue()
+    {
+        if (m_Done) return;
+        m_Done = true;
+        SoccerGameControl.m_Main?.ResumeGame();
+        UISystem.RemoveUI(SceneObject);
+        SoundGallery.PlaySound("button32");
+    }
+
+    /// <summary>Back to the menu without a result; leaving costs the coins, without a lower limit, and the profile is saved.</summary>
+    public void BtnExit()
+    {
+        if (m_Done) return;
+        m_Done = true;
+        Time.TimeScale = 1;
+        Engine.LoadScene(MainMenuScene.Name);
+        SoccerInGameUI.PayLeaveCost(m_DataStorage);
+        SoundGallery.PlaySound("button32");
+    }
+
+    /// <summary>The same match again, a second from now.</summary>
+    public void BtnRetry()
+    {
+        if (m_Done) return;
+        m_Done = true;
+        SoccerGameControl.m_Main?.RestartLevel();
+        Time.TimeScale = 1;
+        SoundGallery.PlaySound("button32");
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Pitchline.Engine;
+
+namespace Pitchline.Game.Gameplay;
+
+/// <summary>Grows a panel in with a little overshoot in real time, so it also pops in on a paused match (time scale 0).</summary>
+public sealed class RealtimePopIn : Component
+{
+    /// <summary>How long the pop takes, in real seconds.</summary>
+    public const float Seconds = 0.28f;
+
+    public Transform? m_Target;
+
+    private float m_Elapsed;
+
+    public override void Start() => Apply(0);
+
+    public override void Update()
+    {
+        if (m_Elapsed >= Seconds) return;
+        m_Elapsed += Time.UnscaledDeltaTime;
+        Apply(MathF.Min(1, m_Elapsed / Seconds));
+    }
+
+    private void Apply(float t)
+    {
+        if (m_Target == null) return;
+        // ease out with a slight overshoot: 0 at the start, about 1.08 near three quarters, 1 at the end
+        float s = 1 + 2.2f * MathF.Pow(t - 1, 3) + 1.2f * MathF.Pow(t - 1, 2);
+        s = t >= 1 ? 1 : MathF.Max(0.01f, s);
+        m_Target.LocalScale = new Vector3(s, s, 1);
+    }
+}
