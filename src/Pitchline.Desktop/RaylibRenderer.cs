@@ -224,7 +224,7 @@ internal sealed class RaylibRenderer : IDisposable
         yy -= size * 0.06f;
         foreach (var line in lines)
         {
-            float lw = Raylib.MeasureTextEx(font, line, size, 0).X;
+            float lw = TextRun.Measure(font, line, size);
             float x = col switch { 0 => topLeft.X, 1 => topLeft.X + (rw - lw) / 2, _ => topLeft.X + rw - lw };
             DrawLine(font, line, new Vector2(MathF.Round(x), MathF.Round(yy)), size, rc, c, scale);
             yy += lineH;
@@ -240,10 +240,10 @@ internal sealed class RaylibRenderer : IDisposable
             for (int i = 0; i < 8; i++)
             {
                 float ang = i * MathF.PI / 4;
-                Raylib.DrawTextEx(font, text, p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, size, 0, oc);
+                TextRun.Draw(font, text, p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, size, oc);
             }
         }
-        Raylib.DrawTextEx(font, text, p, size, 0, rc);
+        TextRun.Draw(font, text, p, size, rc);
     }
 
     private void PushClip(in DrawCommand c, Func<Vector2, Vector2> map, int w, int h)

@@ -8,5 +8,5 @@ namespace Pitchline.Desktop;
 internal sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer
 {
     public float MeasureWidth(string text, float fontSize, FontWeight weight) =>
-        string.IsNullOrEmpty(text) || fontSize <= 0 ? 0 : Raylib.MeasureTextEx(fonts.Get(weight), text, fontSize, 0).X;
+        string.IsNullOrEmpty(text) || fontSize <= 0 ? 0 : TextRun.Measure(fonts.Get(weight), text, fontSize);
 }
