@@ -32,6 +32,9 @@ public sealed class PlayerSelectPanel : Component
     public Label? m_PlayerPrice;
     public SceneObject? m_PlayerBuyButton;
 
+    /// <summary>The footballer's team, shown in the buy button's place once the footballer can play.</summary>
+    public Label? m_PlayerTeam;
+
     public Image? m_KitImage;
     public Image? m_KitLock;
     public Label? m_KitName;
@@ -152,6 +155,11 @@ public sealed class PlayerSelectPanel : Component
         }
         if (m_PlayerName != null) m_PlayerName.Text = ItemText.Title(player);
         ShowLock(player, m_PlayerLock, m_PlayerPrice, m_PlayerBuyButton);
+        if (m_PlayerTeam != null)
+        {
+            m_PlayerTeam.Text = TeamName(player);
+            m_PlayerTeam.SceneObject.SetActive(!(m_PlayerBuyButton?.ActiveSelf ?? false));
+        }
     }
 
     private void ShowKit()
@@ -164,6 +172,14 @@ public sealed class PlayerSelectPanel : Component
         }
         if (m_KitName != null) m_KitName.Text = ItemText.Title(kit);
         ShowLock(kit, m_KitLock, m_KitPrice, m_KitBuyButton);
+    }
+
+    /// <summary>The footballer's team in the current language; the English name comes from the team's kit.</summary>
+    private string TeamName(Player player)
+    {
+        if (UiText.Language != "en") return Pitchline.Engine.Text.RtlTextFixer.Fix(player.m_TeamName);
+        var kit = Contents.m_Kits.FirstOrDefault(k => k.m_TeamName == player.m_TeamName);
+        return kit?.TeamNameEnglish ?? "";
     }
 
     private static void ShowLock(ScriptableObjBase item, Image? lockImage, Label? price, SceneObject? buy)

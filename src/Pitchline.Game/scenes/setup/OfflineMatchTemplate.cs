@@ -83,6 +83,8 @@ public static class OfflineMatchTemplate
         c.m_PlayerName = UiSkin.Text(panel, "text-player-name", AnchorPreset.TopCenter, new Vector2(0, -292), new Vector2(500, 48), 34, FontWeight.Black);
         var (buyPlayer, playerPrice) = PriceButton(panel, "BtnActivatePlayer", AnchorPreset.TopCenter, new Vector2(0, -342), new Vector2(230, 66), c.BtnActivatePlayer);
         c.m_PlayerBuyButton = buyPlayer.SceneObject;
+        c.m_PlayerTeam = UiSkin.Text(panel, "text-player-team", AnchorPreset.TopCenter, new Vector2(0, -344), new Vector2(480, 40), 26, FontWeight.Regular);
+        c.m_PlayerTeam.Color = UiSkin.TextSoft;
         c.m_PlayerPrice = playerPrice;
 
         // the kit: a row on its own card
