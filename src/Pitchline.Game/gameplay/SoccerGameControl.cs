@@ -167,7 +167,8 @@ public sealed class SoccerGameControl : Component
             }
             return;
         }
-        if (pausePressed && m_GameState == GameStates.Match && m_GameplayData?.m_GameMode != GameModes.Multiplayer && !m_GameplayData!.ComputerOnly)
+        if (pausePressed && m_GameState == GameStates.Match && m_GameplayData?.m_GameMode != GameModes.Multiplayer && !m_GameplayData!.ComputerOnly
+            && SoccerInGameUI.Current?.ExitMessageBusy != true)
         {
             PauseGame();
             return;

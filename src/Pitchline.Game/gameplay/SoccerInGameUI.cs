@@ -69,6 +69,12 @@ public sealed class SoccerInGameUI : Component
     public PlayerData? m_PlayerData;
     public OpponentData? m_OpponentData;
 
+    /// <summary>The frame on which the exit confirmation was last opened or answered, so the same key press does not also pause.</summary>
+    public long ExitAnsweredFrame { get; private set; } = -1;
+
+    /// <summary>Whether the exit confirmation has the keys this frame (open, or just opened or answered).</summary>
+    public bool ExitMessageBusy => m_ExitMessage is { ActiveSelf: true } || ExitAnsweredFrame == Time.FrameCount;
+
     private Color m_ClockColor = Color.White;
     private Routine? m_ShowPower;
     private float m_PowerShownAt, m_PowerShownFor;
@@ -95,8 +101,12 @@ public sealed class SoccerInGameUI : Component
             m_BtnExit?.SceneObject.SetActive(false);
             m_BtnPause?.SceneObject.SetActive(true);
         }
-        m_CurrentPowerPanel?.SetActive(false);
-        m_ExtraTimePanel?.SetActive(false);
+        // a power used on the frame the screen first shows keeps its panels
+        if (m_ShowPower == null)
+        {
+            m_CurrentPowerPanel?.SetActive(false);
+            m_ExtraTimePanel?.SetActive(false);
+        }
         Refresh();
     }
 
@@ -252,6 +262,7 @@ public sealed class SoccerInGameUI : Component
 
     public void BtnExit()
     {
+        ExitAnsweredFrame = Time.FrameCount;
         m_ExitMessage?.SetActive(true);
         if (m_ExitNoButton != null) EventSystem.For(Engine).SetSelected(m_ExitNoButton);
         SoundGallery.PlaySound("button32");
@@ -259,6 +270,7 @@ public sealed class SoccerInGameUI : Component
 
     public void Btn_ExitGameNo()
     {
+        ExitAnsweredFrame = Time.FrameCount;
         m_ExitMessage?.SetActive(false);
         EventSystem.For(Engine).SetSelected(null);
         SoundGallery.PlaySound("pop4");

@@ -115,6 +115,10 @@ public static class MatchScreens
         var exit = RoundButton(root, "BtnExit", MatchUiArt.ExitButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnExit);
         hud.m_BtnExit = exit.GetComponent<Image>();
         KeyHint(exit.SceneObject, "Esc", AnchorPreset.BottomCenter, new Vector2(0, -22), 52);
+        // pause against the computer, exit online (the screen's start sets the same; this keeps its first frame right)
+        bool online = r.GameplayData.m_GameMode == GameModes.Multiplayer;
+        exit.SceneObject.SetActive(online);
+        pause.SceneObject.SetActive(!online);
 
         if (SoccerInGameUI.ShowTestButtons) BuildTestButtons(root, hud);
         BuildExitMessage(root, hud);
@@ -212,7 +216,7 @@ public static class MatchScreens
         var panel = UiSkin.Panel(root, "m_CurrentPowerPanel", AnchorPreset.TopCenter, new Vector2(0, -196), new Vector2(360, 92));
         hud.m_PowerPanelBackImg = panel;
         var p = panel.SceneObject;
-        p.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        p.AddComponent(new RealtimePopIn());
         var glow = UiSkin.Picture(p, "Glow", AnchorPreset.MiddleLeft, new Vector2(-14, 0), new Vector2(120, 120), UiSkin.GlowSprite);
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.8f);
         hud.m_CurrentPowerImage = UiSkin.Picture(p, "m_CurrentPowerImage", AnchorPreset.MiddleLeft, new Vector2(12, 4), new Vector2(72, 72));
@@ -227,12 +231,14 @@ public static class MatchScreens
             Sprite = UiSkin.WhiteSprite, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 1, Color = Gold, RaycastTarget = false,
         });
         hud.m_CurrentPowerPanel = p;
+        p.SetActive(false);
 
         var extra = Img(root, "m_ExtraTimePanel", MatchUiArt.Burst, AnchorPreset.TopCenter, new Vector2(150, -96), new Vector2(104, 104));
-        extra.SceneObject.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        extra.SceneObject.AddComponent(new RealtimePopIn());
         var text = Keyed(UiSkin.Text(extra.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 28, FontWeight.Black), "match/extra-time");
         text.Color = Color.White;
         hud.m_ExtraTimePanel = extra.SceneObject;
+        extra.SceneObject.SetActive(false);
     }
 
     private static void BuildControls(SceneObject root, SoccerInGameUI hud)
@@ -293,7 +299,7 @@ public static class MatchScreens
         box.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
         UiSkin.Dimmer(box, 0.55f);
         var card = UiSkin.Panel(box, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(640, 360)).SceneObject;
-        card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 3f });
+        card.AddComponent(new RealtimePopIn());
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 34), new Vector2(380, 84)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 38, FontWeight.Black), "match/leave-title");
@@ -305,6 +311,7 @@ public static class MatchScreens
         var no = WithGlow(UiSkin.Button(card, "Btn_ExitGameNo", UiSkin.ButtonStyle.Green, "match/stay", AnchorPreset.BottomCenter, new Vector2(-yesX, 34), new Vector2(240, 92), hud.Btn_ExitGameNo));
         hud.m_ExitNoButton = no;
         hud.m_ExitMessage = box;
+        box.SetActive(false);
     }
 
     private static void BuildControlsCard(SceneObject root)
@@ -413,7 +420,7 @@ public static class MatchScreens
             text: UiText.Format("match/leave-cost", SoccerInGameUI.LeaveCost));
         costText.Color = UiSkin.TextSoft;
         ui.m_FirstButton = cont;
-        root.AddComponent(new RealtimePopIn { m_Target = card.Transform });
+        card.AddComponent(new RealtimePopIn());
         return root;
     }
 
