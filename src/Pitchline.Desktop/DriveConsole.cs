@@ -132,7 +132,10 @@ public sealed class DriveConsole
         var obj = Resolve(target);
         if (obj == null) { Answer($"not found: {target}"); return; }
         if (Clicker == null) { Answer("error: no UI to click"); return; }
-        Answer(Clicker(obj, target));
+        // the answer waits one frame, so what the click closed or opened is gone or there for the next command
+        string result = Clicker(obj, target);
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame, () => result);
     }
 
     private void Key(string args)

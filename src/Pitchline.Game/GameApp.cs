@@ -23,7 +23,7 @@ public static class GameApp
     public static Func<IEnumerable<string>>? OpenScreens { get; set; }
 
     /// <summary>Shared records by type name (DataStorage, GameplayData...), for the automation console.</summary>
-    public static Func<string, object?>? FindRecord { get; set; }
+    public static Func<string, object?>? FindRecord { get; set; } = static name => GameRecords.Main?.Find(name);
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
