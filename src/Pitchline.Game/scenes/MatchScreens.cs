@@ -71,8 +71,10 @@ public static class MatchScreens
         frame.AnchorMin = at.AnchorMin;
         frame.AnchorMax = at.AnchorMax;
         frame.Pivot = at.Pivot;
-        frame.AnchoredPosition = at.AnchoredPosition + new Vector2(0, -2);
-        frame.SizeDelta = at.SizeDelta + new Vector2(22, 20);
+        var extra = new Vector2(22, 20);
+        // centred on the button whatever its pivot, a little low to frame its darker bottom edge
+        frame.AnchoredPosition = at.AnchoredPosition + (at.Pivot - new Vector2(0.5f, 0.5f)) * extra + new Vector2(0, -2);
+        frame.SizeDelta = at.SizeDelta + extra;
         var img = frame.SceneObject.AddComponent(new Image
         {
             Sprite = MatchUiArt.Get(MatchUiArt.KeyChip), Type = ImageType.Sliced, Color = new Color(1f, 0.92f, 0.4f, 0.9f), RaycastTarget = false,
