@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Pitchline.Engine.Storage;
+
+namespace Pitchline.Desktop.Tests;
+
+/// <summary>A whole friendly through the real screens of the real executable, driven by the automation console.</summary>
+public sealed class FriendlyRoundTripTests
+{
+    /// <summary>Sends one command and returns its one-line answer (log lines go to standard error).</summary>
+    private sealed class Driver(Process process)
+    {
+        public readonly List<string> Transcript = new();
+
+        public string Send(string command)
+        {
+            process.StandardInput.WriteLine(command);
+            process.StandardInput.Flush();
+            var answer = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"the game closed after '{command}'");
+            Transcript.Add($"{command} -> {answer}");
+            return answer;
+        }
+
+        /// <summary>Waits in game time until the named screen is open, or fails with what was open.</summary>
+        public void WaitForScreen(string screen, float seconds = 15)
+        {
+            for (float t = 0; t < seconds; t += 0.25f)
+            {
+                if (Send("screens").Split(' ').Contains(screen)) return;
+                Send("wait 0.25");
+            }
+            throw new Xunit.Sdk.XunitException($"'{screen}' never opened:\n{string.Join("\n", Transcript)}");
+        }
+
+        /// <summary>Waits in game time until a field reads <paramref name="value"/>.</summary>
+        public void WaitForField(string field, string value, float seconds = 15)
+        {
+            for (float t = 0; t < seconds; t += 0.25f)
+            {
+                if (Send("field " + field) == value) return;
+                Send("wait 0.25");
+            }
+            throw new Xunit.Sdk.XunitException($"{field} never became {value}:\n{string.Join("\n", Transcript)}");
+        }
+
+        public void Click(string target) => Assert.True(Send("click " + target) == "ok", string.Join("\n", Transcript));
+    }
+
+    [Fact]
+    public void AWonFriendlyPaysFiftyCoinsSavesThemAndReturnsHome()
+    {
+        string home = GameProcess.TempHome();
+        var start = GameProcess.Start("--headless --drive --seed 3", home);
+        // the developer switch puts the test-win button on the match screen
+        start.Environment["PITCHLINE_DEV"] = "1";
+        using var p = Process.Start(start)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var d = new Driver(p);
+        try
+        {
+            d.WaitForScreen("MainMenuUI");
+            // A fresh install greets the player once; the greeting stands in front of the menu until closed.
+            if (d.Send("screens").Contains("UIMessage_A")) d.Click("BtnOK");
+            int coins = int.Parse(d.Send("field DataStorage.Coin"));
+
+            d.Click("BtnFriendly");
+            d.WaitForScreen("OfflineMatchUI");
+            d.Click("BtnStartMatch");
+            d.WaitForScreen("PreMatchMenuUI");
+            d.Click("StartGameBtn");
+            // With locked stadiums and balls left, the venue offers to play with two of them for a video first.
+            if (d.Send("get BtnCancel") == "active") d.Click("BtnCancel");
+            d.WaitForScreen("SoccerInGameUI");
+            Assert.Equal("Friendly", d.Send("field GameplayData.m_MatchMode"));
+            // the match screen comes back once the kick-off card has gone
+            d.WaitForField("SoccerGameControl.m_GameState", "Match");
+
+            d.Click("BtnTestWin");
+            d.WaitForScreen("SoccerEndUI");
+            Assert.Equal("0", d.Send("field GameplayData.m_GameEndResult"));
+            // the result screen pays as it comes up
+            d.WaitForField("DataStorage.Coin", (coins + 50).ToString(), 3);
+
+            // The rating question may follow the result; answering it is part of the way home.
+            d.Send("wait 2.5");
+            if (d.Send("screens").Contains("UIMessage_A")) d.Click("BtnNo");
+            d.Click("ExtiBtn");
+            d.WaitForScreen("MainMenuUI");
+            Assert.Equal((coins + 50).ToString(), d.Send("field DataStorage.Coin"));
+            Assert.Equal("ok", d.Send("quit"));
+            Assert.True(p.WaitForExit(20_000), "the game did not exit after quit");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+
+        // The coins are in the saved profile, not only in memory.
+        var saved = new KeyValueStore(Path.Combine(home, "profile.json"));
+        Assert.True(saved.GetInt("Coin") >= 50, $"saved coins: {saved.GetInt("Coin")}");
+    }
+}
