@@ -143,6 +143,8 @@ public sealed class LocalizationService
     public string GetLogical(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // an empty key is a widget that shows no text, not a missing string
+        if (key.Length == 0) return "";
         if (m_Language != null && m_Language.Strings.TryGetValue(key, out var s)) return s;
         if (m_WarnedKeys.Add(CurrentLanguage + "\u0000" + key)) Log.Warn($"Localization: no string for \"{key}\" in \"{CurrentLanguage}\"");
         return key;
