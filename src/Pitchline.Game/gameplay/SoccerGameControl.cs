@@ -22,8 +22,11 @@ public sealed class SoccerGameControl : Component
     /// <summary>How long the stands cheer after a goal: through the goal card and into the restart.</summary>
     public const float CheerSeconds = 3.2f;
 
-    /// <summary>Where the ball waits for the first kick-off.</summary>
-    public static readonly Vector3 BallStart = new(-100, 0, 0);
+    /// <summary>
+    /// Where the ball waits for the first kick-off: 100 units into team 0's half, on the line the footballers and the
+    /// goals stand on, so the first take is a straight run like every restart after a goal.
+    /// </summary>
+    public static readonly Vector3 BallStart = new(-100, PitchGeometry.MidY, PitchGeometry.MidY);
 
     public static SoccerGameControl? m_Main;
 

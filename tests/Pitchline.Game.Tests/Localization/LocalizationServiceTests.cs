@@ -17,7 +17,9 @@ public sealed class LocalizationServiceTests
         Assert.Equal(fa.Strings.Keys.Order(), en.Strings.Keys.Order());
         Assert.Equal("RTL", fa.Strings[LocalizationService.AlignmentKey]);
         Assert.Equal("LTR", en.Strings[LocalizationService.AlignmentKey]);
-        Assert.All(fa.Strings.Where(s => s.Key != LocalizationService.AlignmentKey), s => Assert.True(RtlTextFixer.ContainsRtl(s.Value), s.Key));
+        // every Persian entry is written in Persian: letters, or at least Persian digits ("+۱۰")
+        Assert.All(fa.Strings.Where(s => s.Key != LocalizationService.AlignmentKey),
+            s => Assert.True(RtlTextFixer.ContainsRtl(s.Value) || s.Value.Any(c => c is >= '\u06F0' and <= '\u06F9'), s.Key));
 
         var service = LocalizationService.Load(folder);
         Assert.Equal("fa", service.CurrentLanguage);
