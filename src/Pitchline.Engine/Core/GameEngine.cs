@@ -119,7 +119,20 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    internal void Register(Component c) => m_Components.Add(c);
+    internal void Register(Component c)
+    {
+        m_Components.Add(c);
+        // Most components (renderers, UI graphics) never override the frame callbacks; calling only those that do
+        // keeps a frame's cost to the objects that have work in it.
+        var kind = FrameCallbacks.Of(c.GetType());
+        if ((kind & FrameCallbacks.Kind.Update) != 0) m_Updaters.Add(c);
+        if ((kind & FrameCallbacks.Kind.LateUpdate) != 0) m_LateUpdaters.Add(c);
+        if ((kind & FrameCallbacks.Kind.FixedUpdate) != 0) m_FixedUpdaters.Add(c);
+    }
+
+    private readonly List<Component> m_Updaters = new();
+    private readonly List<Component> m_LateUpdaters = new();
+    private readonly List<Component> m_FixedUpdaters = new();
 
     internal void Awaken(Component c)
     {
@@ -138,10 +151,12 @@ public sealed class GameEngine : IDisposable
             Safe(c, "OnEnable", static c => c.OnEnable());
         }
         m_PendingStart.Add(c);
+        m_ActivationVersion++;
     }
 
     internal void EnabledChanged(Component c)
     {
+        m_ActivationVersion++;
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
@@ -156,6 +171,7 @@ public sealed class GameEngine : IDisposable
 
     internal void HierarchyActivityChanged(SceneObject root, bool active)
     {
+        m_ActivationVersion++;
         var list = new List<Component>();
         CollectSubtree(root, list);
         foreach (var c in list)
@@ -259,9 +275,9 @@ public sealed class GameEngine : IDisposable
         MainThread.Pump();
         RunStarts();
         EarlyUpdate?.Invoke();
-        ForEachLive(static c => c.Update(), "Update");
+        ForEachLive(m_Updaters, static c => c.Update(), "Update");
         Routines.StepAll();
-        ForEachLive(static c => c.LateUpdate(), "LateUpdate");
+        ForEachLive(m_LateUpdaters, static c => c.LateUpdate(), "LateUpdate");
         PostLateUpdate?.Invoke();
         EndOfFrame();
     }
@@ -277,7 +293,7 @@ public sealed class GameEngine : IDisposable
             m_FixedAccumulator -= Time.FixedDeltaTime;
             FixedStepCount++;
             RunStarts();
-            ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
+            ForEachLive(m_FixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
             PhysicsStep?.Invoke(Time.FixedDeltaTime);
             if (++steps >= MaxFixedStepsPerFrame) { m_FixedAccumulator = 0; break; }
         }
@@ -287,9 +303,17 @@ public sealed class GameEngine : IDisposable
     /// <summary>How many physics steps ran since the engine started; tests count them.</summary>
     public long FixedStepCount { get; private set; }
 
+    // Bumped whenever a component might have become startable; components waiting on inactive objects are then
+    // looked at again, and not every frame while nothing changes.
+    private int m_ActivationVersion;
+    private int m_StartsCheckedAt = -1;
+
+    internal void ParentChanged() => m_ActivationVersion++;
+
     private void RunStarts()
     {
-        if (m_PendingStart.Count == 0) return;
+        if (m_PendingStart.Count == 0 || m_StartsCheckedAt == m_ActivationVersion) return;
+        int version = m_ActivationVersion;
         var batch = m_PendingStart.ToArray();
         m_PendingStart.Clear();
         foreach (var c in batch)
@@ -299,14 +323,15 @@ public sealed class GameEngine : IDisposable
             c.Started = true;
             Safe(c, "Start", static c => c.Start());
         }
+        if (m_ActivationVersion == version) m_StartsCheckedAt = version;
     }
 
-    private void ForEachLive(Action<Component> call, string what)
+    private static void ForEachLive(List<Component> components, Action<Component> call, string what)
     {
-        int n = m_Components.Count;
+        int n = components.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = m_Components[i];
+            var c = components[i];
             if (!c.Started || c.IsDestroyed || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             try { call(c); }
             catch (Exception e) { Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed", e); }
@@ -337,6 +362,9 @@ public sealed class GameEngine : IDisposable
     {
         if (!m_HasDestroyedComponents) return;
         m_Components.RemoveAll(static c => c.IsDestroyed);
+        m_Updaters.RemoveAll(static c => c.IsDestroyed);
+        m_LateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        m_FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         m_PendingStart.RemoveAll(static c => c.IsDestroyed);
         m_HasDestroyedComponents = false;
     }

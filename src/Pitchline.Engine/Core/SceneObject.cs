@@ -151,6 +151,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        Engine.ParentChanged();
         bool isRoot = Transform.Parent == null;
         if (isRoot && Scene == null && !IsDestroyed) { Scene = Engine.Scene; Scene.AddRoot(this); }
         else if (!isRoot && Scene != null) { Scene.RemoveRoot(this); Scene = null; }
