@@ -29,6 +29,23 @@ internal sealed class RaylibRenderer : IDisposable
     private const int LazyPixels = 256 * 1024;
 
     /// <summary>
+    /// Small sprites share atlas pages of this size: a software GL pays for every change of texture, and with one
+    /// texture per sprite a busy frame was hundreds of draw calls.
+    /// </summary>
+    private const int PageSize = 2048;
+
+    /// <summary>Transparent room around each sprite on a page, so filtering and smaller mip levels do not bleed.</summary>
+    private const int Padding = 8;
+
+    /// <summary>A batch smaller than this (sprites defined after start-up) gets textures of its own rather than a page.</summary>
+    private const int MinPackBatch = 8;
+
+    /// <summary>Where a sprite lives on the card: its texture and the pixel rectangle inside it.</summary>
+    private sealed record SpriteTexture(Texture2D Texture, Rectangle Rect);
+
+    private bool m_HasShapesTexture;
+
+    /// <summary>
     /// Uploads every small sprite that has no texture yet (all of them at start-up, new ones later). Big ones wait
     /// for their first draw, so the stadiums nobody plays in cost neither start-up time nor memory.
     /// </summary>
@@ -37,13 +54,77 @@ internal sealed class RaylibRenderer : IDisposable
         if (m_UploadedVersion == SpriteLibrary.Version) return;
         var pending = SpriteLibrary.All.Where(s => s.BackendHandle == null && !IsBig(s)).ToArray();
         Parallel.ForEach(pending, s => _ = s.Pixels);
-        foreach (var s in pending) Upload(s);
+        var fits = pending.Where(s => s.Width <= PageSize - 2 * Padding && s.Height <= PageSize - 2 * Padding).ToArray();
+        if (fits.Length >= MinPackBatch) Pack(fits);
+        foreach (var s in pending) if (s.BackendHandle == null) UploadSingle(s);
         m_UploadedVersion = SpriteLibrary.Version;
     }
 
     private static bool IsBig(Sprite s) => (long)s.Width * s.Height > LazyPixels;
 
-    private unsafe Texture2D Upload(Sprite s)
+    /// <summary>Shelf-packs sprites, tallest first, onto as few pages as they need, and uploads the pages with mipmaps.</summary>
+    private void Pack(Sprite[] sprites)
+    {
+        var order = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ToArray();
+        var page = new uint[PageSize * PageSize];
+        var placed = new List<(Sprite Sprite, int X, int Y)>();
+        int x = Padding, y = Padding, shelf = 0;
+        // A small white block serves untextured shapes, so rectangles and trails do not switch texture either.
+        bool white = !m_HasShapesTexture;
+        if (white)
+        {
+            for (int j = 0; j < 8; j++) Array.Fill(page, 0xFFFFFFFFu, (y + j) * PageSize + x, 8);
+            x += 8 + Padding;
+            shelf = 8;
+        }
+        foreach (var s in order)
+        {
+            if (x + s.Width + Padding > PageSize) { y += shelf + Padding; x = Padding; shelf = 0; }
+            if (y + s.Height + Padding > PageSize)
+            {
+                FlushPage(page, placed, white);
+                white = false;
+                page = new uint[PageSize * PageSize];
+                placed.Clear();
+                x = y = Padding;
+                shelf = 0;
+            }
+            var src = s.Pixels.Pixels;
+            for (int row = 0; row < s.Height; row++) Array.Copy(src, row * s.Width, page, (y + row) * PageSize + x, s.Width);
+            placed.Add((s, x, y));
+            x += s.Width + Padding;
+            shelf = Math.Max(shelf, s.Height);
+        }
+        if (placed.Count > 0 || white) FlushPage(page, placed, white);
+    }
+
+    private unsafe void FlushPage(uint[] page, List<(Sprite Sprite, int X, int Y)> placed, bool white)
+    {
+        if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("textures are uploaded as little-endian RGBA");
+        Texture2D tex;
+        fixed (uint* p = page)
+        {
+            var img = new Image { Data = p, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        m_Textures.Add(tex);
+        foreach (var (s, x, y) in placed)
+        {
+            s.BackendHandle = new SpriteTexture(tex, new Rectangle(x, y, s.Width, s.Height));
+            // The texture holds the picture now; the sprite paints itself again if anyone asks for its pixels.
+            s.ReleasePixels();
+        }
+        if (white)
+        {
+            Raylib.SetShapesTexture(tex, new Rectangle(Padding + 2, Padding + 2, 4, 4));
+            m_HasShapesTexture = true;
+        }
+    }
+
+    private unsafe SpriteTexture UploadSingle(Sprite s)
     {
         if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("textures are uploaded as little-endian RGBA");
         Texture2D tex;
@@ -57,14 +138,14 @@ internal sealed class RaylibRenderer : IDisposable
         if (!big) Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, big ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        s.BackendHandle = tex;
         m_Textures.Add(tex);
-        // The texture holds the picture now; the sprite paints itself again if anyone asks for its pixels.
+        var st = new SpriteTexture(tex, new Rectangle(0, 0, s.Width, s.Height));
+        s.BackendHandle = st;
         s.ReleasePixels();
-        return tex;
+        return st;
     }
 
-    private Texture2D? TextureOf(Sprite? s) => s == null ? null : s.BackendHandle is Texture2D t ? t : IsBig(s) ? Upload(s) : null;
+    private SpriteTexture? TextureOf(Sprite s) => s.BackendHandle as SpriteTexture ?? (IsBig(s) ? UploadSingle(s) : null);
 
     public void Draw(DrawList list)
     {
@@ -114,14 +195,16 @@ internal sealed class RaylibRenderer : IDisposable
         var origin = new Vector2(c.Pivot.X * dw, (1 - c.Pivot.Y) * dh);
         var dest = new Rectangle(pos.X, pos.Y, dw, dh);
         var tint = ToR(c.Color);
-        if (c.Sprite is { } sprite && TextureOf(sprite) is { } tex)
+        if (c.Sprite is { } sprite && TextureOf(sprite) is { } st)
         {
+            var tex = st.Texture;
+            var r = st.Rect;
             if (c.Sliced && sprite.IsSliced)
             {
                 var b = sprite.Border;
                 var info = new NPatchInfo
                 {
-                    Source = new Rectangle(0, 0, tex.Width, tex.Height),
+                    Source = r,
                     Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W,
                     Layout = NPatchLayout.NinePatch,
                 };
@@ -131,7 +214,7 @@ internal sealed class RaylibRenderer : IDisposable
                 return;
             }
             var src = c.Source;
-            var source = new Rectangle(src.X * tex.Width, (1 - src.YMax) * tex.Height, src.Width * tex.Width, src.Height * tex.Height);
+            var source = new Rectangle(r.X + src.X * r.Width, r.Y + (1 - src.YMax) * r.Height, src.Width * r.Width, src.Height * r.Height);
             if (c.Size.X < 0) source.Width = -source.Width;
             if (c.Size.Y < 0) source.Height = -source.Height;
             Raylib.DrawTexturePro(tex, source, dest, origin, -c.Rotation, tint);
@@ -151,8 +234,9 @@ internal sealed class RaylibRenderer : IDisposable
             float x0 = dest.X - origin.X, y0 = dest.Y - origin.Y;
             float[] xs = { x0, x0 + l, x0 + dest.Width - r, x0 + dest.Width };
             float[] ys = { y0, y0 + t, y0 + dest.Height - bt, y0 + dest.Height };
-            float[] us = { 0, info.Left, tex.Width - info.Right, tex.Width };
-            float[] vs = { 0, info.Top, tex.Height - info.Bottom, tex.Height };
+            var src = info.Source;
+            float[] us = { src.X, src.X + info.Left, src.X + src.Width - info.Right, src.X + src.Width };
+            float[] vs = { src.Y, src.Y + info.Top, src.Y + src.Height - info.Bottom, src.Y + src.Height };
             if (xs[1] > xs[2]) { float m = (xs[0] + xs[3]) / 2; xs[1] = xs[2] = m; }
             if (ys[1] > ys[2]) { float m = (ys[0] + ys[3]) / 2; ys[1] = ys[2] = m; }
             for (int j = 0; j < 3; j++)
