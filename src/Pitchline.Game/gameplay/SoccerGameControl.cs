@@ -153,8 +153,8 @@ public sealed class SoccerGameControl : Component
     public override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Y) && m_Teams[1] != null) m_Teams[1].SetPlayersFreeze();
-        if (input.GetKeyDown(Key.O))
+        if (DeveloperMode.Enabled && input.GetKeyDown(Key.Y) && m_Teams[1] != null) m_Teams[1].SetPlayersFreeze();
+        if (DeveloperMode.Enabled && input.GetKeyDown(Key.O))
         {
             m_MatchTime = m_MatchMaxTime;
             if (m_Teams[0] != null) m_Teams[0].m_Score = 2;

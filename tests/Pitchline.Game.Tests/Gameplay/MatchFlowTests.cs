@@ -127,4 +127,23 @@ public sealed class MatchFlowTests
         Assert.False(rig.Control.Pause);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_win_key_ends_the_match_only_for_developers(bool developer)
+    {
+        using var rig = new MatchRig(d => d.ComputerOnly = true).Play();
+        rig.Bench(0);
+        rig.Bench(1);
+        DeveloperMode.Enabled = developer;
+        try
+        {
+            rig.Engine.Input.PressKey(Key.O);
+            rig.Tick(2);
+        }
+        finally { DeveloperMode.Enabled = false; }
+        Assert.Equal(developer ? 2 : 0, rig.Team(0).m_Score);
+        Assert.Equal(developer, rig.Control.m_GameState == GameStates.MatchEnd);
+    }
 }

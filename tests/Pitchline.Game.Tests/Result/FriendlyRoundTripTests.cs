@@ -18,8 +18,10 @@ public sealed class FriendlyRoundTripTests
         rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
         rig.Tick(2);
 
-        // the match's own test key ends it 2 - 0 for the player
-        rig.Engine.Input.PressKey(Key.O);
+        // the match's developer key ends it 2 - 0 for the player
+        DeveloperMode.Enabled = true;
+        try { rig.Engine.Input.PressKey(Key.O); rig.Tick(); }
+        finally { DeveloperMode.Enabled = false; }
         int frames = 0;
         while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
         rig.Tick(2);
@@ -44,7 +46,9 @@ public sealed class FriendlyRoundTripTests
         var kits = data.m_KitNumebrs.ToArray();
         rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
         rig.Tick(2);
-        rig.Engine.Input.PressKey(Key.O);
+        DeveloperMode.Enabled = true;
+        try { rig.Engine.Input.PressKey(Key.O); rig.Tick(); }
+        finally { DeveloperMode.Enabled = false; }
         int frames = 0;
         while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
         rig.Tick(2);
