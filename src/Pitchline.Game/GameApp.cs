@@ -31,7 +31,6 @@ public static class GameApp
         Localization.LocalizationSetup.Register(engine, launch);
         UI.UiSetup.Register(engine, launch);
         Scenes.GameScenes.Register(engine, launch);
-        // The menu registers last: its scene and screens replace any stand-ins registered above.
         Scenes.Menu.MenuSetup.Register(engine, launch);
     }
 

@@ -43,7 +43,7 @@ public sealed class PauseUI : Component
         if (m_Done) return;
         m_Done = true;
         Time.TimeScale = 1;
-        Engine.LoadScene(MainMenuScene.Name);
+        Engine.LoadScene(Scenes.Menu.MenuScene.Name);
         SoccerInGameUI.PayLeaveCost(m_DataStorage);
         SoundGallery.PlaySound("button32");
     }

@@ -288,7 +288,7 @@ public sealed class SoccerInGameUI : Component
         }
         MatchControl.CloseConnection(true);
         Time.TimeScale = 1;
-        Engine.LoadScene(MainMenuScene.Name);
+        Engine.LoadScene(Scenes.Menu.MenuScene.Name);
         PayLeaveCost(m_DataStorage);
         SoundGallery.PlaySound("pop4");
     }

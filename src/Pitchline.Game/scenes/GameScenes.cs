@@ -2,7 +2,7 @@ using Pitchline.Engine;
 
 namespace Pitchline.Game.Scenes;
 
-/// <summary>Registers the game's scenes: start-up, the main menu and the match.</summary>
+/// <summary>Registers the start-up scene, the match and the art preview; the main menu registers itself (scenes/menu).</summary>
 public static class GameScenes
 {
     /// <summary>The scene a normal launch opens.</summary>
@@ -11,7 +11,6 @@ public static class GameScenes
     public static void Register(GameEngine engine, GameLaunch launch)
     {
         engine.RegisterScene(StartupScene.Name, () => StartupScene.Build(engine));
-        engine.RegisterScene(MainMenuScene.Name, () => MainMenuScene.Build(engine));
         engine.RegisterScene(MatchScene.Name, () => MatchScene.Build(engine));
         Scenes.Match.MatchArtPreview.Register(engine);
     }

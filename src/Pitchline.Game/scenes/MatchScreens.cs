@@ -28,7 +28,6 @@ public static class MatchScreens
         UIData.Register(SoccerGameControl.InGameUI, p => BuildInGame(p, records));
         UIData.Register(SoccerGameControl.StartUI, p => BuildStart(p, records));
         UIData.Register(SoccerGameControl.GoalUI, p => BuildGoal(p, records));
-        UIData.Register(SoccerGameControl.EndUI, p => BuildEnd(p, records));
         UIData.Register(SoccerGameControl.PauseUIName, p => BuildPause(p, records));
     }
 
@@ -423,31 +422,6 @@ public static class MatchScreens
         costText.Color = UiSkin.TextSoft;
         ui.m_FirstButton = cont;
         card.AddComponent(new RealtimePopIn());
-        return root;
-    }
-
-    // ---- a plain result screen, until the menu's own replaces it ----
-
-    private static SceneObject BuildEnd(SceneObject? parent, GameRecords r)
-    {
-        var root = UiSkin.ScreenRoot(SoccerGameControl.EndUI, parent);
-        UiSkin.Dimmer(root, 0.45f);
-        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(720, 420)).SceneObject;
-        var data = r.GameplayData;
-        var control = SoccerGameControl.m_Main;
-        int s0 = control?.m_Teams[0]?.m_Score ?? 0, s1 = control?.m_Teams[1]?.m_Score ?? 0;
-        int result = data.m_GameEndResult;
-        string key = result == GameplayData.DrawResult ? "match/draw" : result == data.m_MyTeam ? "match/win" : "match/lose";
-        var title = Keyed(UiSkin.Text(card, "Result", AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(600, 90), 64, FontWeight.Black), key);
-        title.Color = result == GameplayData.DrawResult ? Color.White : result == data.m_MyTeam ? Gold : Color.FromHex("#FF8A80");
-        UiSkin.Text(card, "FinalScore", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(300, 90), 64, FontWeight.Black, text: $"{s0} : {s1}");
-        var back = UiSkin.Button(card, "BtnMainMenu", UiSkin.ButtonStyle.Green, "match/menu", AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(320, 96), () =>
-        {
-            SoundGallery.PlaySound("button32");
-            Time.TimeScale = 1;
-            GameEngine.Current?.LoadScene(MainMenuScene.Name);
-        });
-        EventSystem.Current.SetSelected(back);
         return root;
     }
 }

@@ -23,7 +23,7 @@ public static class StartupScene
             // the profile, then the identity
             GameRecords.EnsureLoaded();
             // the offline cup's saved state is read here once the cup exists
-            Engine.LoadScene(MainMenuScene.Name);
+            Engine.LoadScene(Scenes.Menu.MenuScene.Name);
         }
     }
 }

@@ -80,7 +80,7 @@ public sealed class MatchScreenTests
         var onDisk = new KeyValueStore(Prefs.Store.FilePath);
         Assert.Equal(saved, onDisk.GetInt("Coin", -1));
         rig.Tick();
-        Assert.Equal(Scenes.MainMenuScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(Scenes.Menu.MenuScene.Name, rig.Engine.ActiveSceneName);
         Assert.Equal(-1, rig.Records.GameplayData.m_GameEndResult);
     }
 
@@ -111,7 +111,7 @@ public sealed class MatchScreenTests
         Assert.True(rig.Records.GameplayData.m_GameEnded);
         Assert.Equal(0, rig.Records.DataStorage.Coin);
         rig.Tick();
-        Assert.Equal(Scenes.MainMenuScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(Scenes.Menu.MenuScene.Name, rig.Engine.ActiveSceneName);
     }
 
     [Theory]

@@ -12,8 +12,6 @@ public static class MenuSetup
     {
         engine.RegisterScene(MenuScene.Name, () => MenuScene.Build(engine));
         RegisterScreens();
-        // a scene may register simpler screens of the same names while it builds; ours take their place again
-        engine.SceneLoaded += _ => RegisterScreens();
     }
 
     /// <summary>Puts the menu's screen and the result screen in the run's screen table.</summary>
