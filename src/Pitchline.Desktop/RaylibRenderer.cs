@@ -192,7 +192,9 @@ internal sealed class RaylibRenderer : IDisposable
         var pos = map(c.Position);
         float dw = MathF.Abs(c.Size.X) * scale, dh = MathF.Abs(c.Size.Y) * scale;
         if (dw < 0.01f || dh < 0.01f) return;
-        var origin = new Vector2(c.Pivot.X * dw, (1 - c.Pivot.Y) * dh);
+        // a flipped picture turns about its mirrored pivot, so a hand held at the wrist stays at the wrist
+        float px = c.Size.X < 0 ? 1 - c.Pivot.X : c.Pivot.X, py = c.Size.Y < 0 ? 1 - c.Pivot.Y : c.Pivot.Y;
+        var origin = new Vector2(px * dw, (1 - py) * dh);
         var dest = new Rectangle(pos.X, pos.Y, dw, dh);
         var tint = ToR(c.Color);
         if (c.Sprite is { } sprite && TextureOf(sprite) is { } st)

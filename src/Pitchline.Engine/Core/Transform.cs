@@ -46,8 +46,21 @@ public sealed class Transform
     /// <summary>World scale, ignoring rotation (enough for the flips and zooms of a 2D game).</summary>
     public Vector3 LossyScale => Parent == null ? m_LocalScale : m_LocalScale * Parent.LossyScale;
 
-    /// <summary>World rotation about z in degrees (the only rotation 2D drawing uses).</summary>
-    public float RotationZ => LocalEulerAngles.Z + (Parent?.RotationZ ?? 0f);
+    /// <summary>
+    /// World rotation about z in degrees (the only rotation 2D drawing uses), as drawn: a mirrored parent (an odd number of negative scales above) turns its children the
+    /// mirrored way, as its matrix does.
+    /// </summary>
+    public float RotationZ => Parent == null ? LocalEulerAngles.Z : Parent.RotationZ + (Parent.IsMirrored ? -LocalEulerAngles.Z : LocalEulerAngles.Z);
+
+    /// <summary>True when this transform's world scale flips the picture over (x and y scales of opposite signs).</summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            var s = LossyScale;
+            return s.X * s.Y < 0;
+        }
+    }
 
     public Vector2 Position2 => new(Position.X, Position.Y);
 

@@ -123,8 +123,9 @@ public class MatchArtTests
         var (_, left) = Footballer(engine, Contents.m_Kits[0].m_BodyBaseTemplates[0], -1);
         foreach (var b in new[] { right, left }) b.GetComponent<Animator>()!.SetTrigger("shoot");
         Run(engine, 18);
-        float r = right.FindDeep("thigh-front")!.Transform.LocalEulerAngles.Z;
-        float l = left.FindDeep("thigh-front")!.Transform.LocalEulerAngles.Z;
+        // the pose is the same; the drawn turn is mirrored
+        float r = right.FindDeep("thigh-front")!.Transform.RotationZ;
+        float l = left.FindDeep("thigh-front")!.Transform.RotationZ;
         Assert.True(MathF.Abs(r) > 10);
         Assert.Equal(-r, l, 0.01f);
         // The held ball's point stays at the front foot, ahead of the body, on both.

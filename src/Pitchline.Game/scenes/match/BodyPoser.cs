@@ -7,8 +7,8 @@ namespace Pitchline.Game.Scenes.Match;
 
 /// <summary>
 /// Moves a footballer's parts every frame from its animator: the state names the move (run, hold, shots, joy,
-/// sadness) and the poser computes the joints in code. Parts are flat children of one rig so that a mirrored
-/// footballer (the logic flips the parent's x scale) turns its parts the mirrored way.
+/// sadness) and the poser computes the joints in code. Parts are flat children of one rig; a mirrored footballer (the
+/// logic flips the parent's x scale) turns its parts the mirrored way through the engine's transforms.
 /// </summary>
 public sealed class BodyPoser : Component
 {
@@ -236,7 +236,6 @@ public sealed class BodyPoser : Component
     private void Apply(BodyPose p, MouthShape mouth)
     {
         CurrentPose = p;
-        float mirror = Rig != null && Rig.LossyScale.X < 0 ? -1f : 1f;
         var hip = new Vector2(0, HipY + p.Lift);
         var centre = hip + new Vector2(0, 8);
         var up = Up(p.Lean);
@@ -251,7 +250,7 @@ public sealed class BodyPoser : Component
             var r = centre + Turn(at - centre, p.Spin);
             if (!m_Z.TryGetValue(part, out float z)) m_Z[part] = z = part.LocalPosition.Z;
             part.LocalPosition = new Vector3(r.X, r.Y, z);
-            part.LocalEulerAngles = new Vector3(0, 0, mirror * (angle + p.Spin));
+            part.LocalEulerAngles = new Vector3(0, 0, angle + p.Spin);
         }
 
         Place(Torso, hip, p.Lean);
