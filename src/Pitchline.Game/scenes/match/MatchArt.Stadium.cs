@@ -19,7 +19,7 @@ public static partial class MatchArt
     public const int WeatherOrder = 100;
 
     /// <summary>How far the stadium's pictures reach from the origin, so a drifting or shaking camera never sees an edge.</summary>
-    public const float StadiumHalfWidth = 680f, StadiumBottom = -440f, StadiumTop = 460f;
+    public const float StadiumHalfWidth = 960f, StadiumBottom = -440f, StadiumTop = 460f;
 
     /// <summary>Where the stands begin behind the far touchline and where their roof ends.</summary>
     public const float StandsBottom = PitchGeometry.FarLineY + 24f, StandsTop = 236f;
