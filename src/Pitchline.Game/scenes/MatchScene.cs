@@ -28,6 +28,8 @@ public static class MatchScene
 
         UISystem.AddToScene();
         SoundGallery.AddToScene();
+        // the match's own tune, which also applies the mute setting when a match is opened directly
+        if (!records.GameplayData.ComputerOnly) MusicPlayer.AddToScene(1);
         new SceneObject("PowersControl").AddComponent(new PowersControl
         {
             m_PlayerData = records.PlayerData,
