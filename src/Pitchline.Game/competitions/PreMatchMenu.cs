@@ -272,7 +272,7 @@ public sealed class PreMatchMenu : Component
         ShowItem(m_Weather, Contents.m_Weathers[m_WeatherCount], Profile.m_WeatherNumber == m_WeatherCount);
         if (Contents.m_Balls[m_BallCount].IsAvailable) Data.m_BallNum = m_BallCount;
         if (Contents.m_Stadiums[m_StadiumCount].IsAvailable) Data.m_FieldNum = m_StadiumCount;
-        if (m_GoalText != null) m_GoalText.Text = UiText.Format("setup/goals", ItemText.Number(GoalCounter));
+        if (m_GoalText != null) m_GoalText.Text = UiText.Format("setup/goals", UiText.Number(GoalCounter));
         if (m_TimeText != null) m_TimeText.Text = UiText.Get(TimeText[TimeCounter]);
         if (m_OfferFilled) FillOffer();
     }
@@ -287,7 +287,7 @@ public sealed class PreMatchMenu : Component
         }
         if (view.m_Name != null) view.m_Name.Text = ItemText.Title(item);
         view.m_Lock?.SceneObject.SetActive(!owned);
-        if (view.m_Price != null) view.m_Price.Text = ItemText.Number(item.m_PriceInCoin);
+        if (view.m_Price != null) view.m_Price.Text = UiText.Number(item.m_PriceInCoin);
         view.m_BuyButton?.SetActive(!owned && ItemPurchase.SoldForCoins(item));
         view.m_ChooseButton?.SetActive(owned && !chosen);
         view.m_ChosenMark?.SetActive(owned && chosen);

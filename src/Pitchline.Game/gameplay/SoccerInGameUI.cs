@@ -165,12 +165,12 @@ public sealed class SoccerInGameUI : Component
             }
 
         for (int i = 0; i < m_ScoreTexts.Length && i < control.m_Teams.Length; i++)
-            if (control.m_Teams[i] != null) m_ScoreTexts[i].Text = control.m_Teams[i].m_Score.ToString(CultureInfo.InvariantCulture);
+            if (control.m_Teams[i] != null) m_ScoreTexts[i].Text = UiText.Number(control.m_Teams[i].m_Score);
 
         if (m_GameTime != null)
         {
             float left = control.m_MatchMaxTime - control.m_MatchTime;
-            m_GameTime.Text = ((int)MathF.Max(0, left)).ToString(CultureInfo.InvariantCulture);
+            m_GameTime.Text = UiText.Number((int)MathF.Max(0, left));
             bool hurry = left <= HurrySeconds;
             m_GameTime.Color = hurry ? new Color(1, 0, 0, 1) : m_ClockColor;
             float s = hurry ? 1 + 0.1f * MathF.Sin(10 * Time.GameTime) : 1;
@@ -216,7 +216,7 @@ public sealed class SoccerInGameUI : Component
             {
                 var count = m_PowerCounts[slot];
                 count.SceneObject.Parent?.SetActive(num >= 0);
-                if (num >= 0 && stock != null && num < stock.Length) count.Text = stock[num].ToString(CultureInfo.InvariantCulture);
+                if (num >= 0 && stock != null && num < stock.Length) count.Text = UiText.Number(stock[num]);
             }
         }
     }

@@ -50,7 +50,7 @@ public static class ItemPurchaseDialog
         }
         coin.SceneObject.SetActive(true);
         count.SceneObject.SetActive(true);
-        count.Text = ItemText.Number(item.m_PriceInCoin);
+        count.Text = UiText.Number(item.m_PriceInCoin);
 
         dialog.f_Clicked_Yes = onYes;
         AddAnswers(dialog, root);

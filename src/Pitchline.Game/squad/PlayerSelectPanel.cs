@@ -187,7 +187,7 @@ public sealed class PlayerSelectPanel : Component
         bool locked = !item.IsAvailable;
         lockImage?.SceneObject.SetActive(locked);
         buy?.SetActive(locked && ItemPurchase.SoldForCoins(item));
-        if (price != null) price.Text = ItemText.Number(item.m_PriceInCoin);
+        if (price != null) price.Text = UiText.Number(item.m_PriceInCoin);
     }
 
     private static int Step(int current, int direction, int count)

@@ -39,7 +39,7 @@ public sealed class PowerSelectPanel : Component
     {
         var stock = Profile.PowerCounts;
         for (int i = 0; i < m_PowerCounts.Count; i++)
-            m_PowerCounts[i].Text = ItemText.Number(i < stock.Length ? stock[i] : 0);
+            m_PowerCounts[i].Text = UiText.Number(i < stock.Length ? stock[i] : 0);
     }
 
     /// <summary>Puts power <paramref name="num"/> in a slot; nothing when it is out of stock or already picked.</summary>

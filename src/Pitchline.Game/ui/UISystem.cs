@@ -257,7 +257,7 @@ public sealed class UISystem : Component
 
     private static void SetText(SceneObject ui, string name, int amount)
     {
-        if (FindText(ui, name) is { } label) label.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (FindText(ui, name) is { } label) label.Text = UiText.Number(amount);
     }
 
     private static void FillUpgrade(SceneObject ui, Sprite? img, string title)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI;
@@ -48,7 +49,37 @@ public static class UiText
     public static string Get(string key) => Service.GetString(key);
 
     /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in before it is put in display order.</summary>
-    public static string Format(string key, params object?[] args) => Service.Format(key, args);
+    public static string Format(string key, params object?[] args)
+    {
+        // whole numbers inside a sentence follow the same digits as numbers shown on their own
+        var shown = new object?[args.Length];
+        for (int i = 0; i < args.Length; i++)
+            shown[i] = args[i] is int or long or short or byte ? Number(Convert.ToInt64(args[i], CultureInfo.InvariantCulture)) : args[i];
+        return Service.Format(key, shown);
+    }
+
+    /// <summary>A whole number as the player reads it: Persian digits in Persian, plain digits in English.</summary>
+    public static string Number(long value) => Digits(value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A large count (coins, gems) with its thousands grouped, in the reader's digits and separator.</summary>
+    public static string Grouped(long value) => Digits(value.ToString("N0", CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// <paramref name="text"/> with its digits (and thousands commas) in the reader's script, for texts built around
+    /// numbers, such as a score line; English keeps them as they are.
+    /// </summary>
+    public static string Digits(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Language == "en") return text;
+        var chars = text.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+        {
+            if (chars[i] is >= '0' and <= '9') chars[i] = (char)('\u06F0' + (chars[i] - '0'));
+            else if (chars[i] == ',' && i > 0 && i + 1 < chars.Length && char.IsDigit(chars[i - 1]) && char.IsDigit(chars[i + 1])) chars[i] = '\u066C';
+        }
+        return new string(chars);
+    }
 
     /// <summary>The text as written in the language file (logical order), to be placed inside another text before fixing.</summary>
     public static string Logical(string key) => Service.GetLogical(key);

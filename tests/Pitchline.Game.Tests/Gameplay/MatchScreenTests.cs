@@ -21,7 +21,7 @@ public sealed class MatchScreenTests
 
         rig.Control.m_MatchTime = rig.Control.m_MatchMaxTime - 9.6f - MatchRig.Frame;
         rig.Tick();
-        Assert.Equal("9", clock.Text);
+        Assert.Equal(UiText.Number(9), clock.Text);
         Assert.Equal(new Color(1, 0, 0, 1), clock.Color);
         var scales = new HashSet<float>();
         for (int i = 0; i < 20; i++)

@@ -29,7 +29,7 @@ public sealed class PowersTests
         var hud = SoccerInGameUI.Current!;
         hud.Refresh();
         Assert.Equal(15f, rig.Control.TimeLeft, 3);
-        Assert.Equal("15", hud.m_GameTime!.Text);
+        Assert.Equal(UiText.Number(15), hud.m_GameTime!.Text);
         Assert.True(hud.m_ExtraTimePanel!.ActiveSelf);
         Assert.True(hud.m_CurrentPowerPanel!.ActiveSelf);
 
@@ -156,7 +156,7 @@ public sealed class PowersTests
         rig.Tick();
         Assert.Equal(Power.DoubleScore, PowersControl.m_ActivePower);
         Assert.NotNull(hud.m_PowerImages[0].Sprite);
-        Assert.Equal("0", hud.m_PowerCounts[0].Text);
+        Assert.Equal(UiText.Number(0), hud.m_PowerCounts[0].Text);
         Assert.True(hud.m_PowerImages[1].Grey);
     }
 }

@@ -1,3 +1,4 @@
+using Pitchline.Game.UI;
 using Pitchline.Game.UI.Menu;
 
 namespace Pitchline.Game.Tests.Menu;
@@ -36,7 +37,7 @@ public sealed class MoneyCounterTests
         Assert.Equal(to, coins.Shown);
         Assert.Equal(to, gems.Shown);
         Assert.False(coins.Counting);
-        Assert.Equal(to.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), rig.Text("CoinPanel/text-count"));
+        Assert.Equal(UiText.Grouped(to), rig.Text("CoinPanel/text-count"));
     }
 
     [Fact]

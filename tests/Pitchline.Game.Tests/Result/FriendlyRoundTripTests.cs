@@ -26,7 +26,7 @@ public sealed class FriendlyRoundTripTests
         while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
         rig.Tick(2);
         Assert.NotNull(UISystem.FindOpenUIByName("SoccerEndUI"));
-        Assert.Equal("2 - 0", rig.Text("ScoreText"));
+        Assert.Equal(UiText.Number(2) + " - " + UiText.Number(0), rig.Text("ScoreText"));
         Assert.Equal(50, rig.Reloaded().Coin);
         Assert.Equal(1, rig.Reloaded().m_WinCount);
 

@@ -23,7 +23,7 @@ public sealed class SoccerEndUITests
 
         Assert.Equal(coins, end.Payout);
         Assert.Equal(sound, end.ResultSound);
-        Assert.Equal("+" + coins, end.m_CoinText!.Text);
+        Assert.Equal("+" + UiText.Number(coins), end.m_CoinText!.Text);
         var saved = rig.Reloaded();
         Assert.Equal(120 + coins, saved.Coin);
         Assert.Equal(wins, saved.m_WinCount);
@@ -116,7 +116,7 @@ public sealed class SoccerEndUITests
         var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
         rig.Click("BtnFreeCoin");
         rig.Tick();
-        Assert.Equal("+50", end.m_CoinText!.Text);
+        Assert.Equal("+" + UiText.Number(50), end.m_CoinText!.Text);
         Assert.False(end.m_FreeCoinButton!.ActiveSelf);
         Assert.False(rig.Records.GameplayData.m_CheckReward);
         Assert.Contains("CoinRewardUI", rig.Screens);

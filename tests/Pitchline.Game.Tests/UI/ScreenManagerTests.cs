@@ -60,7 +60,7 @@ public sealed class ScreenManagerTests
         var popup = UISystem.FindOpenUIByName("CoinRewardUI")!;
         Assert.Equal(UISystem.RewardPopupOrder, UiScene.OrderOf(popup));
         Assert.True(UiScene.OrderOf(popup) > dialogs.Max(UiScene.OrderOf));
-        Assert.Equal("250", UISystem.FindText(popup, "text-amount")!.Text);
+        Assert.Equal(UiText.Number(250), UISystem.FindText(popup, "text-amount")!.Text);
 
         UISystem.ShowMessage("UIMessage_A", 1, "x", null);
         var late = UISystem.ShowMessage("UIMessage_A", 1, "x", null)!.SceneObject;
@@ -96,7 +96,7 @@ public sealed class ScreenManagerTests
         }
         else
         {
-            Assert.Equal("40", UISystem.FindText(ui, "text-amount")!.Text);
+            Assert.Equal(UiText.Number(40), UISystem.FindText(ui, "text-amount")!.Text);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class ScreenManagerTests
         using var scene = new UiScene();
         UISystem.ShowCoinGemReward(5000, 75);
         var ui = UISystem.FindOpenUIByName("CoinGemRewardUI")!;
-        Assert.Equal(("5000", "75"), (UISystem.FindText(ui, "coin-text-amount")!.Text, UISystem.FindText(ui, "gem-text-amount")!.Text));
+        Assert.Equal((UiText.Number(5000), UiText.Number(75)), (UISystem.FindText(ui, "coin-text-amount")!.Text, UISystem.FindText(ui, "gem-text-amount")!.Text));
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class SoccerEndUI : Component
         SetActive(m_HomeButton, false);
         ShowSides();
         if (m_ScoreText != null)
-            m_ScoreText.Text = m_FinalScore[0].ToString(CultureInfo.InvariantCulture) + " - " + m_FinalScore[1].ToString(CultureInfo.InvariantCulture);
+            m_ScoreText.Text = UiText.Number(m_FinalScore[0]) + " - " + UiText.Number(m_FinalScore[1]);
 
         bool competition = ResultPayout.IsCompetition(data.m_GameMode, data.m_MatchMode);
         SetActive(m_HomeButton, !competition);
@@ -151,7 +151,7 @@ public sealed class SoccerEndUI : Component
 
     public override void Update()
     {
-        if (m_CoinText != null) m_CoinText.Text = "+" + m_CoinNum.ToString(CultureInfo.InvariantCulture);
+        if (m_CoinText != null) m_CoinText.Text = "+" + UiText.Number(m_CoinNum);
         if (m_GameplayData is { m_CheckReward: true } data)
         {
             SetActive(m_FreeCoinButton, false);

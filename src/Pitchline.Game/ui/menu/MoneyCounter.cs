@@ -66,7 +66,7 @@ public abstract class MoneyCounter : Component
 
     private void Show()
     {
-        if (m_CountText != null) m_CountText.Text = Shown.ToString("N0", CultureInfo.InvariantCulture);
+        if (m_CountText != null) m_CountText.Text = UiText.Grouped(Shown);
     }
 
     /// <summary>Opens the shop on tab <paramref name="num"/>, closing the menu screens it replaces.</summary>
