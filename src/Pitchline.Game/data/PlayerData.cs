@@ -22,7 +22,10 @@ public sealed class PlayerData
         m_Secrets = secrets;
     }
 
-    public string m_PlayerName = "Player";
+    /// <summary>The name of a profile whose player never chose one; screens show it in the reader's language.</summary>
+    public const string DefaultName = "Player";
+
+    public string m_PlayerName = DefaultName;
 
     /// <summary>Account e-mail; empty for a guest.</summary>
     public string m_PlayerEmail = "";
@@ -55,7 +58,7 @@ public sealed class PlayerData
     public void LoadData()
     {
         var store = Store;
-        m_PlayerName = store.GetString("m_PlayerName", "Player");
+        m_PlayerName = store.GetString("m_PlayerName", DefaultName);
         m_PlayerEmail = store.GetString("m_PlayerEmail", "");
         m_PlayerLevel = store.GetInt("m_PlayerLevel", 0);
         m_PlayerImageNum = store.GetInt("m_PlayerImageNum", 0);

@@ -66,6 +66,10 @@ public sealed class MainMenuTests
         string persianFriendly = rig.Text("BtnFriendly/Text");
         string persianLevel = rig.Text("PlayerLevel");
         Assert.NotEqual("Friendly", persianFriendly);
+        // a player who never named themselves reads the default name and the level number in their own script
+        Assert.Equal(UiText.Get("menu/default-name"), rig.Text("PlayerName"));
+        Assert.NotEqual("Player", rig.Text("PlayerName"));
+        Assert.Contains(UiText.Number(0), persianLevel);
 
         rig.Click("BtnSettings");
         rig.Settle();
@@ -74,6 +78,7 @@ public sealed class MainMenuTests
         Assert.Equal("Friendly", rig.Text("BtnFriendly/Text"));
         Assert.Equal("Leagues", rig.Text("BtnLeagues/Text"));
         Assert.Equal("Level 0", rig.Text("PlayerLevel"));
+        Assert.Equal("Player", rig.Text("PlayerName"));
         Assert.Equal("English", rig.Text("BtnLanguage/Text"));
         Assert.Equal("en", Prefs(rig));
 
