@@ -49,6 +49,10 @@ public static class LanguageFlags
             var badge = Shape.RoundedRect(4, 4, Width - 8, Height - 8, 12);
             c.Shadow(badge, new Color(0, 0, 0, 0.35f), 4, 0, 2);
             c.Fill(badge, Brush.Vertical(4, Height - 4, Color.FromHex("#3C63C9"), Color.FromHex("#23408F")));
+            // the diagonals make the badge read as the British flag rather than a Nordic cross at button size
+            var diagonals = Shape.Combine(Shape.Capsule(4, 4, Width - 4, Height - 4, 5), Shape.Capsule(4, Height - 4, Width - 4, 4, 5));
+            c.Fill(diagonals, Color.White, badge);
+            c.Fill(Shape.Combine(Shape.Capsule(4, 4, Width - 4, Height - 4, 2), Shape.Capsule(4, Height - 4, Width - 4, 4, 2)), Color.FromHex("#D8373E"), badge);
             var cross = Shape.Rect(4, Height / 2f - 7, Width - 8, 14);
             var bar = Shape.Rect(Width / 2f - 9, 4, 18, Height - 8);
             c.Fill(cross, Color.White, badge);
