@@ -144,7 +144,7 @@ public static class MatchScreens
             stripe.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });
             var plate = UiSkin.Rect(board, $"ScorePlate{i}", AnchorPreset.MiddleCenter, new Vector2(side * 62, 6), new Vector2(92, 84)).SceneObject;
             plate.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
-            scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 58, FontWeight.Black, text: "0");
+            scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 58, FontWeight.Black, text: UiText.Number(0));
         }
         hud.m_ScoreTexts = scores;
         hud.m_PlayerImages = heads;
@@ -153,7 +153,7 @@ public static class MatchScreens
         var pill = UiSkin.Rect(root, "ClockPlate", AnchorPreset.TopCenter, new Vector2(0, -120), new Vector2(170, 60)).SceneObject;
         pill.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Pill), Type = ImageType.Sliced, RaycastTarget = false });
         Img(pill, "ClockIcon", MatchUiArt.ClockIcon, AnchorPreset.MiddleLeft, new Vector2(14, 2), new Vector2(36, 36));
-        var time = UiSkin.Text(pill, "m_GameTime", AnchorPreset.MiddleCenter, new Vector2(16, 2), new Vector2(110, 54), 40, FontWeight.Black, text: "0");
+        var time = UiSkin.Text(pill, "m_GameTime", AnchorPreset.MiddleCenter, new Vector2(16, 2), new Vector2(110, 54), 40, FontWeight.Black, text: UiText.Number(0));
         time.Color = Color.FromHex("#FFE082");
         hud.m_GameTime = time;
     }
@@ -203,7 +203,7 @@ public static class MatchScreens
             backs[i] = back;
             icons[i] = UiSkin.Picture(back.SceneObject, "m_PowerImages", AnchorPreset.MiddleCenter, new Vector2(0, 4), new Vector2(62, 62));
             var badge = Img(back.SceneObject, "Stock", MatchUiArt.StockBadge, AnchorPreset.TopRight, new Vector2(8, 6), new Vector2(40, 40));
-            counts[i] = UiSkin.Text(badge.SceneObject, "Count", AnchorPreset.StretchAll, new Vector2(0, 1), Vector2.Zero, 21, FontWeight.Black, text: "0");
+            counts[i] = UiSkin.Text(badge.SceneObject, "Count", AnchorPreset.StretchAll, new Vector2(0, 1), Vector2.Zero, 21, FontWeight.Black, text: UiText.Number(0));
             KeyHint(back.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), AnchorPreset.BottomCenter, new Vector2(0, -16), 34);
         }
         hud.m_PowerButtons = buttons;
@@ -388,7 +388,7 @@ public static class MatchScreens
         var frame = Img(holder, "ScorerFrame", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(-250, 0), new Vector2(170, 170), Gold);
         ui.m_Scorrer = UiSkin.Picture(frame.SceneObject, "m_Scorrer", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(138, 138));
         var badge = Img(holder, "m_Multiply", MatchUiArt.Burst, AnchorPreset.MiddleCenter, new Vector2(310, 70), new Vector2(130, 130));
-        var x2 = UiSkin.Text(badge.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 48, FontWeight.Black, text: "×2");
+        var x2 = UiSkin.Text(badge.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 48, FontWeight.Black, text: "×" + UiText.Number(2));
         x2.Color = Color.White;
         badge.SceneObject.AddComponent(new UiAnim_Loop_ScaleA { m_StartDelay = 0.2f, m_Duration = 0.5f, m_LoopDelay = 0.1f, m_Radius = 0.12f });
         badge.SceneObject.SetActive(false);

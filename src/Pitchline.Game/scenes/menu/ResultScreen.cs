@@ -60,13 +60,13 @@ public static class ResultScreen
         var caption = UiSkin.Text(panel, "FullTime", AnchorPreset.MiddleCenter, new Vector2(0, 160), new Vector2(300, 40), 26, FontWeight.Bold);
         caption.Color = UiSkin.TextSoft;
         caption.SceneObject.AddComponent(new UiTextKey { Key = "result/full-time" });
-        end.m_ScoreText = UiSkin.Text(panel, "ScoreText", AnchorPreset.MiddleCenter, new Vector2(0, 80), new Vector2(300, 130), 112, FontWeight.Black, text: "0 - 0");
+        end.m_ScoreText = UiSkin.Text(panel, "ScoreText", AnchorPreset.MiddleCenter, new Vector2(0, 80), new Vector2(300, 130), 112, FontWeight.Black, text: UiText.Number(0) + " - " + UiText.Number(0));
         end.m_ScoreText.OutlineWidth = 4;
 
         var coinCard = UiSkin.Rect(panel, "CoinCard", AnchorPreset.MiddleCenter, new Vector2(-180, -128), new Vector2(300, 92));
         coinCard.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
         UiSkin.Picture(coinCard.SceneObject, "CoinIcon", AnchorPreset.MiddleLeft, new Vector2(8, 2), new Vector2(82, 82), UIGraphicContents.Main.Get("coin"));
-        end.m_CoinText = UiSkin.Text(coinCard.SceneObject, "CoinText", AnchorPreset.StretchAll, new Vector2(40, 2), new Vector2(-100, -8), 52, FontWeight.Black, text: "+0");
+        end.m_CoinText = UiSkin.Text(coinCard.SceneObject, "CoinText", AnchorPreset.StretchAll, new Vector2(40, 2), new Vector2(-100, -8), 52, FontWeight.Black, text: "+" + UiText.Number(0));
         end.m_CoinText.Color = UiSkin.Gold;
         end.m_CoinText.OutlineColor = Color.FromHex("#5A3300");
         end.m_CoinText.OutlineWidth = 3;

@@ -79,7 +79,7 @@ internal static class SetupWidgets
     {
         var button = UiSkin.Button(parent, name, UiSkin.ButtonStyle.Gold, "", preset, position, size, onClick, UIGraphicContents.Main.Get("coin"));
         var price = button.SceneObject.Find("Text")!.GetComponent<Label>()!;
-        price.Text = "0";
+        price.Text = UiText.Number(0);
         Focus(button, 10);
         return (button, price);
     }
