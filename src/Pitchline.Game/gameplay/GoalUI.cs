@@ -27,8 +27,10 @@ public sealed class GoalUI : Component
     {
         if (m_Scorrer == null) return;
         var record = Ball.m_Main?.m_LastBallOwner?.m_PlayerData;
-        if (record == null || string.IsNullOrEmpty(record.m_Icon) || !SpriteLibrary.Has(record.m_Icon)) return;
-        m_Scorrer.Sprite = SpriteLibrary.Get(record.m_Icon);
+        if (record != null && !string.IsNullOrEmpty(record.m_Icon) && SpriteLibrary.Has(record.m_Icon))
+            m_Scorrer.Sprite = SpriteLibrary.Get(record.m_Icon);
+        // an image without a picture draws as a plain white square, so it stays hidden until it knows the scorer
+        m_Scorrer.Enabled = m_Scorrer.Sprite != null;
     }
 
     /// <summary>Shows the ×2 badge exactly when the double score is the active power, whichever team used it.</summary>

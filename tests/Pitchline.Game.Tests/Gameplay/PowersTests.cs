@@ -144,6 +144,8 @@ public sealed class PowersTests
         Assert.False(card.m_Multiply!.ActiveSelf);
         Assert.Contains(card.m_ScoreText!.Text, card.m_Texts);
         Assert.All(card.m_Texts, t => Assert.False(t.StartsWith("match/", StringComparison.Ordinal)));
+        // nobody touched the ball, so there is no scorer to show: the frame stays empty rather than a white square
+        Assert.False(card.m_Scorrer!.Enabled && card.m_Scorrer.Sprite == null);
     }
 
     [Fact]
