@@ -317,14 +317,15 @@ public static class MatchScreens
 
     private static void BuildControlsCard(SceneObject root)
     {
-        var card = UiSkin.Panel(root, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 36), new Vector2(700, 300)).SceneObject;
+        // low enough that the ball and both footballers stay in view at kick-off while it is read
+        var card = UiSkin.Panel(root, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 28), new Vector2(700, 250)).SceneObject;
         var group = card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         card.AddComponent(new ControlsCard { m_Group = group });
         card.GetComponent<Image>()!.RaycastTarget = false;
-        var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -16), new Vector2(640, 44), 30, FontWeight.Black), "match/controls/title");
+        var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(640, 40), 28, FontWeight.Black), "match/controls/title");
         title.Color = Gold;
         for (int i = 0; i < ControlLines; i++)
-            Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -66 - i * 36), new Vector2(650, 36), 23, FontWeight.Bold), $"match/controls/{i}");
+            Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -56 - i * 30), new Vector2(650, 30), 21, FontWeight.Bold), $"match/controls/{i}");
     }
 
     // ---- the kick-off card ----
