@@ -18,13 +18,7 @@ public sealed class FriendlyRoundTripTests
         rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
         rig.Tick(2);
 
-        // the match's developer key ends it 2 - 0 for the player
-        DeveloperMode.Enabled = true;
-        try { rig.Engine.Input.PressKey(Key.O); rig.Tick(); }
-        finally { DeveloperMode.Enabled = false; }
-        int frames = 0;
-        while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
-        rig.Tick(2);
+        WinWithTheDeveloperKey(rig);
         Assert.NotNull(UISystem.FindOpenUIByName("SoccerEndUI"));
         Assert.Equal(UiText.Number(2) + " - " + UiText.Number(0), rig.Text("ScoreText"));
         Assert.Equal(50, rig.Reloaded().Coin);
@@ -46,12 +40,7 @@ public sealed class FriendlyRoundTripTests
         var kits = data.m_KitNumebrs.ToArray();
         rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
         rig.Tick(2);
-        DeveloperMode.Enabled = true;
-        try { rig.Engine.Input.PressKey(Key.O); rig.Tick(); }
-        finally { DeveloperMode.Enabled = false; }
-        int frames = 0;
-        while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
-        rig.Tick(2);
+        WinWithTheDeveloperKey(rig);
 
         rig.Click("RestartBtn");
         rig.Tick(2);
@@ -59,5 +48,16 @@ public sealed class FriendlyRoundTripTests
         Assert.DoesNotContain("SoccerEndUI", rig.Screens);
         Assert.Equal(kits, data.m_KitNumebrs);
         Assert.Equal(50, rig.Reloaded().Coin);
+    }
+
+    /// <summary>The match's developer key ends it 2 - 0 for the player; then the result screen comes up.</summary>
+    private static void WinWithTheDeveloperKey(MenuRig rig)
+    {
+        DeveloperMode.Enabled = true;
+        try { rig.Engine.Input.PressKey(Key.O); rig.Tick(); }
+        finally { DeveloperMode.Enabled = false; }
+        int frames = 0;
+        while (UISystem.FindOpenUIByName("SoccerEndUI") == null && frames++ < 60 * 30) rig.Tick();
+        rig.Tick(2);
     }
 }
