@@ -86,6 +86,34 @@ public sealed class LocalizedTextTests
         Assert.Equal(TextAnchor.UpperLeft, cmd.Anchor);
     }
 
+    [Fact]
+    public void AMirroredWidgetStandsOnTheReadersSideAndComesBackForLeftToRight()
+    {
+        using var langs = new LanguageFixture();
+        using var engine = new GameEngine();
+        var label = AddLabel("Player", TextAnchor.MiddleLeft);
+        var rt = label.SceneObject.GetComponent<RectTransform>()!;
+        rt.SetAnchors(AnchorPreset.TopLeft);
+        rt.Pivot = new System.Numerics.Vector2(0, 1);
+        rt.AnchoredPosition = new System.Numerics.Vector2(24, -22);
+        var bar = new SceneObject("Fill", label.SceneObject);
+        bar.AddComponent<RectTransform>();
+        var fill = bar.AddComponent(new Image { Type = ImageType.Filled });
+        bar.AddComponent<RtlMirror>();
+        label.SceneObject.AddComponent<RtlMirror>();
+        engine.Tick(1f / 60);
+
+        // Persian reads from the right: the top-left widget moves to the top right, its text and bar with it
+        Assert.Equal((1f, 1f, 1f, -24f), (rt.AnchorMin.X, rt.AnchorMax.X, rt.Pivot.X, rt.AnchoredPosition.X));
+        Assert.Equal(TextAnchor.MiddleRight, label.Alignment);
+        Assert.Equal(FillOrigin.End, fill.FillOrigin);
+
+        langs.Service.SwitchLanguage("en");
+        Assert.Equal((0f, 0f, 0f, 24f), (rt.AnchorMin.X, rt.AnchorMax.X, rt.Pivot.X, rt.AnchoredPosition.X));
+        Assert.Equal(TextAnchor.MiddleLeft, label.Alignment);
+        Assert.Equal(FillOrigin.Start, fill.FillOrigin);
+    }
+
     private static Label AddLabel(string initial, TextAnchor anchor)
     {
         var canvas = new SceneObject("Canvas");

@@ -53,7 +53,9 @@ public static class MainMenuScreen
 
         BuildProfileBar(content, records);
         BuildCounters(content, records);
-        UiSkin.Button(content, "BtnSettings", UiSkin.ButtonStyle.Blue, "", AnchorPreset.TopRight, new Vector2(-24, -22), new Vector2(92, 88), menu.BtnSettings, MenuArt.Gear);
+        // the top bar reads from the reader's side: profile first, then money and settings
+        UiSkin.Button(content, "BtnSettings", UiSkin.ButtonStyle.Blue, "", AnchorPreset.TopRight, new Vector2(-24, -22), new Vector2(92, 88), menu.BtnSettings, MenuArt.Gear)
+            .SceneObject.AddComponent(new RtlMirror());
 
         BuildTitle(content);
 
@@ -91,6 +93,7 @@ public static class MainMenuScreen
     {
         var barRect = UiSkin.Rect(content, "BtnAccount", AnchorPreset.TopLeft, new Vector2(24, -22), new Vector2(470, 128));
         var bar = barRect.SceneObject;
+        bar.AddComponent(new RtlMirror());
         bar.AddComponent(new Image { Sprite = UiSkin.PanelSprite, Type = ImageType.Sliced });
         var button = bar.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -4) });
         var xp = bar.AddComponent(new XPBar { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage, m_DefaultPicture = MenuArt.AvatarPlaceholder });
@@ -100,14 +103,17 @@ public static class MainMenuScreen
         xp.m_NameText = UiSkin.Text(bar, "PlayerName", AnchorPreset.TopLeft, new Vector2(130, -14), new Vector2(320, 46), 32, FontWeight.Black, TextAnchor.MiddleLeft);
         xp.m_LevelText = UiSkin.Text(bar, "PlayerLevel", AnchorPreset.TopLeft, new Vector2(130, -58), new Vector2(320, 32), 24, FontWeight.Bold, TextAnchor.MiddleLeft);
         xp.m_LevelText.Color = UiSkin.Gold;
+        foreach (var part in new Component[] { xp.m_Picture, xp.m_NameText, xp.m_LevelText }) part.SceneObject.AddComponent(new RtlMirror());
 
         var track = UiSkin.Rect(bar, "XPTrack", AnchorPreset.BottomLeft, new Vector2(132, 18), new Vector2(310, 22));
+        track.SceneObject.AddComponent(new RtlMirror());
         track.SceneObject.AddComponent(new Image { Sprite = MenuArt.Pill, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
         var fill = UiSkin.Rect(track.SceneObject, "XPFill", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-6, -6));
         xp.m_ProgressFill = fill.SceneObject.AddComponent(new Image
         {
             Sprite = MenuArt.Pill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, Color = UiSkin.Grass, RaycastTarget = false,
         });
+        fill.SceneObject.AddComponent(new RtlMirror());
     }
 
     private static void BuildCounters(SceneObject content, GameRecords records)
@@ -120,14 +126,16 @@ public static class MainMenuScreen
     {
         var rt = UiSkin.Rect(content, name, AnchorPreset.TopRight, position, new Vector2(248, 76));
         var o = rt.SceneObject;
+        o.AddComponent(new RtlMirror());
         o.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = Color.White });
         var counter = o.AddComponent(new T { m_DataStorage = records.DataStorage });
-        UiSkin.Picture(o, "Icon", AnchorPreset.MiddleLeft, new Vector2(-22, 2), new Vector2(84, 84), UIGraphicContents.Main.Get(icon));
+        UiSkin.Picture(o, "Icon", AnchorPreset.MiddleLeft, new Vector2(-22, 2), new Vector2(84, 84), UIGraphicContents.Main.Get(icon)).SceneObject.AddComponent(new RtlMirror());
         var text = UiSkin.Text(o, "text-count", AnchorPreset.StretchAll, new Vector2(4, 2), new Vector2(-120, -8), 36, FontWeight.Black);
         text.OutlineColor = accent.Shade(-0.7f);
         text.OutlineWidth = 3;
         counter.m_CountText = text;
         var plus = UiSkin.Button(o, "BtnShop", UiSkin.ButtonStyle.Green, "", AnchorPreset.MiddleRight, new Vector2(6, 2), new Vector2(62, 60), counter.BtnShop);
+        plus.SceneObject.AddComponent(new RtlMirror());
         plus.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "+";
         plus.SceneObject.Find("Text")!.GetComponent<Label>()!.FontSize = 40;
     }
