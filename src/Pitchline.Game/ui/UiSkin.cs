@@ -196,7 +196,13 @@ public static class UiSkin
         label.OutlineColor = TextOutlineFor(style);
         label.OutlineWidth = 2.5f;
         if (!string.IsNullOrEmpty(textKey)) o.Find("Text")!.AddComponent(new UiTextKey { Key = textKey });
-        if (icon != null) Picture(o, "Icon", AnchorPreset.MiddleLeft, new Vector2(size.Y * 0.22f, size.Y * 0.05f), new Vector2(iconSize, iconSize), icon);
+        if (icon != null)
+        {
+            var picture = Picture(o, "Icon", AnchorPreset.MiddleLeft, new Vector2(size.Y * 0.22f, size.Y * 0.05f), new Vector2(iconSize, iconSize), icon);
+            // the icon leads the words, so in Persian it stands on the right
+            picture.SceneObject.AddComponent(new Localization.RtlMirror());
+            label.SceneObject.AddComponent(new Localization.RtlMirror());
+        }
         return button;
     }
 
