@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using TextLayout = Pitchline.Engine.UI.TextLayout;
 using Raylib_cs;
@@ -53,11 +54,15 @@ internal sealed class RaylibRenderer : IDisposable
     {
         if (m_UploadedVersion == SpriteLibrary.Version) return;
         var pending = SpriteLibrary.All.Where(s => s.BackendHandle == null && !IsBig(s)).ToArray();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Parallel.ForEach(pending, s => _ = s.Pixels);
+        double painted = clock.Elapsed.TotalMilliseconds;
         var fits = pending.Where(s => s.Width <= PageSize - 2 * Padding && s.Height <= PageSize - 2 * Padding).ToArray();
         if (fits.Length >= MinPackBatch) Pack(fits);
         foreach (var s in pending) if (s.BackendHandle == null) UploadSingle(s);
         m_UploadedVersion = SpriteLibrary.Version;
+        if (pending.Length > 0)
+            Log.Info($"{pending.Length} sprites painted in {painted:0} ms and uploaded in {clock.Elapsed.TotalMilliseconds - painted:0} ms");
     }
 
     private static bool IsBig(Sprite s) => (long)s.Width * s.Height > LazyPixels;

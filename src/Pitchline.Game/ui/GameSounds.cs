@@ -18,24 +18,40 @@ public static class GameSounds
     /// <summary>The music tracks, in the order <see cref="MusicPlayer.StartMusic"/> numbers them.</summary>
     public static readonly IReadOnlyList<string> MusicNames = new[] { "music-menu", "music-match" };
 
-    private static readonly Dictionary<string, AudioClip> s_Cache = new(StringComparer.Ordinal);
-    private static readonly object s_Lock = new();
+    // One lazy clip per name: different sounds are made side by side, and a caller asking for one still being made
+    // (the music, started early on a worker) waits for that one only.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> s_Clips = new(StringComparer.Ordinal);
+    private static int s_WarmedUp;
 
     /// <summary>Whether <paramref name="name"/> is a sound this table can make.</summary>
     public static bool Has(string name) => EffectNames.Contains(name) || MusicNames.Contains(name);
+
+    /// <summary>
+    /// Starts making the music on a worker thread, so the long loops are ready (or nearly) by the time the first scene
+    /// asks for them instead of holding up the first frame.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref s_WarmedUp, 1) == 1) return;
+        _ = Task.Run(() =>
+        {
+            foreach (var name in MusicNames)
+            {
+                try { Clip(name); }
+                catch (Exception e) { Pitchline.Engine.Log.Error($"making the music '{name}' failed", e); }
+            }
+        });
+    }
 
     /// <summary>The clip named <paramref name="name"/>, made once per run.</summary>
     /// <exception cref="ArgumentException">The game has no sound of that name.</exception>
     public static AudioClip Clip(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (s_Lock)
-        {
-            if (s_Cache.TryGetValue(name, out var cached)) return cached;
-            var clip = Make(name) ?? throw new ArgumentException($"the game has no sound named '{name}'", nameof(name));
-            s_Cache[name] = clip;
-            return clip;
-        }
+        if (!Has(name)) throw new ArgumentException($"the game has no sound named '{name}'", nameof(name));
+        return s_Clips.GetOrAdd(name, static n => new Lazy<AudioClip>(
+            () => Make(n) ?? throw new ArgumentException($"the game has no sound named '{n}'", nameof(name)),
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
     private static AudioClip? Make(string name) => name switch

@@ -10,6 +10,7 @@ public static class UiSetup
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
+        GameSounds.WarmUp();
         DialogTemplates.Register();
         PopupTemplates.Register();
         GalleryScreen.Register();
