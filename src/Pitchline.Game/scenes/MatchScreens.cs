@@ -217,7 +217,7 @@ public static class MatchScreens
         var panel = UiSkin.Panel(root, "m_CurrentPowerPanel", AnchorPreset.TopCenter, new Vector2(0, -196), new Vector2(360, 92));
         hud.m_PowerPanelBackImg = panel;
         var p = panel.SceneObject;
-        p.AddComponent(new RealtimePopIn());
+        p.AddComponent(DialogTemplates.PopIn());
         var glow = UiSkin.Picture(p, "Glow", AnchorPreset.MiddleLeft, new Vector2(-14, 0), new Vector2(120, 120), UiSkin.GlowSprite);
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.8f);
         hud.m_CurrentPowerImage = UiSkin.Picture(p, "m_CurrentPowerImage", AnchorPreset.MiddleLeft, new Vector2(12, 4), new Vector2(72, 72));
@@ -235,7 +235,7 @@ public static class MatchScreens
         p.SetActive(false);
 
         var extra = Img(root, "m_ExtraTimePanel", MatchUiArt.Burst, AnchorPreset.TopCenter, new Vector2(150, -96), new Vector2(104, 104));
-        extra.SceneObject.AddComponent(new RealtimePopIn());
+        extra.SceneObject.AddComponent(DialogTemplates.PopIn());
         var text = Keyed(UiSkin.Text(extra.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 28, FontWeight.Black), "match/extra-time");
         text.Color = Color.White;
         hud.m_ExtraTimePanel = extra.SceneObject;
@@ -300,7 +300,7 @@ public static class MatchScreens
         box.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
         UiSkin.Dimmer(box, 0.55f);
         var card = UiSkin.Panel(box, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(640, 360)).SceneObject;
-        card.AddComponent(new RealtimePopIn());
+        card.AddComponent(DialogTemplates.PopIn());
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 34), new Vector2(380, 84)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 38, FontWeight.Black), "match/leave-title");
@@ -422,7 +422,7 @@ public static class MatchScreens
             text: UiText.Format("match/leave-cost", SoccerInGameUI.LeaveCost));
         costText.Color = UiSkin.TextSoft;
         ui.m_FirstButton = cont;
-        card.AddComponent(new RealtimePopIn());
+        card.AddComponent(DialogTemplates.PopIn());
         return root;
     }
 }

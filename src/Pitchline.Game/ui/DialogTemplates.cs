@@ -18,17 +18,17 @@ public static class DialogTemplates
     private static readonly Vector2 Single = new(340, 100);
 
     /// <summary>One button of a panel: its object name, what it answers, its colour and its word.</summary>
-    public readonly record struct ButtonSpec(string Name, string BtnType, Style Style, string TextKey, bool WithVideoIcon = false);
+    public readonly record struct DialogButton(string Name, string BtnType, Style Style, string TextKey, bool WithVideoIcon = false);
 
-    private static ButtonSpec Yes => new("BtnYes", "yes", Style.Green, "ui/yes");
-    private static ButtonSpec No => new("BtnNo", "no", Style.Red, "ui/no");
-    private static ButtonSpec Ok => new("BtnOK", "ok", Style.Green, "ui/ok");
-    private static ButtonSpec Cancel => new("BtnCancel", "cancel", Style.Red, "ui/cancel");
-    private static ButtonSpec Watch => new("BtnWatchVideo", "watchvideo", Style.Green, "ui/watch", true);
-    private static ButtonSpec Exit => new("BtnExit", "exit", Style.Red, "");
+    private static DialogButton Yes => new("BtnYes", "yes", Style.Green, "ui/yes");
+    private static DialogButton No => new("BtnNo", "no", Style.Red, "ui/no");
+    private static DialogButton Ok => new("BtnOK", "ok", Style.Green, "ui/ok");
+    private static DialogButton Cancel => new("BtnCancel", "cancel", Style.Red, "ui/cancel");
+    private static DialogButton Watch => new("BtnWatchVideo", "watchvideo", Style.Green, "ui/watch", true);
+    private static DialogButton Exit => new("BtnExit", "exit", Style.Red, "");
 
     /// <summary>The button panels of the first kind, by type.</summary>
-    public static readonly ButtonSpec[][] PanelsA =
+    public static readonly DialogButton[][] PanelsA =
     {
         new[] { Yes, No },
         new[] { Ok },
@@ -39,19 +39,19 @@ public static class DialogTemplates
     };
 
     /// <summary>The button panels of the second kind, by type.</summary>
-    public static readonly ButtonSpec[][] PanelsB =
+    public static readonly DialogButton[][] PanelsB =
     {
         new[] { Watch, No, Exit },
         new[] { Ok },
         new[] { Ok with { TextKey = "ui/yes" }, No },
-        new[] { new ButtonSpec("BtnUpdateGame", "updategame", Style.Gold, "ui/update"), Exit },
+        new[] { new DialogButton("BtnUpdateGame", "updategame", Style.Gold, "ui/update"), Exit },
         new[] { Ok with { Name = "BtnBuy", Style = Style.Gold, TextKey = "ui/buy" }, No },
         new[] { Ok },
         new[] { Watch, No with { Style = Style.Blue, TextKey = "ui/continue" } },
     };
 
     /// <summary>The button panels of the third kind, by type.</summary>
-    public static readonly ButtonSpec[][] PanelsC =
+    public static readonly DialogButton[][] PanelsC =
     {
         new[] { Yes, No },
         new[] { Yes with { TextKey = "ui/ok" }, Exit },
@@ -66,7 +66,7 @@ public static class DialogTemplates
         UIData.Register("UIMessage_C", parent => Build<UIMessage_C>("UIMessage_C", parent, PanelsC));
     }
 
-    private static SceneObject Build<T>(string name, SceneObject? parent, ButtonSpec[][] panels) where T : UIMessage, new()
+    private static SceneObject Build<T>(string name, SceneObject? parent, DialogButton[][] panels) where T : UIMessage, new()
     {
         var root = UiSkin.ScreenRoot(name, parent);
         var dialog = new T();
@@ -97,13 +97,13 @@ public static class DialogTemplates
             float total = row.Length * size.X + (row.Length - 1) * gap;
             for (int i = 0; i < row.Length; i++)
             {
-                var spec = row[i];
+                var button = row[i];
                 // the first button of a row is the answer the dialog invites; in Persian it reads first, on the right
                 float slot = -total / 2 + size.X / 2 + i * (size.X + gap);
                 float x = UiText.IsRightToLeft ? -slot : slot;
-                var icon = spec.WithVideoIcon ? UIGraphicContents.Main.Get("video") : null;
-                var btnType = spec.BtnType;
-                UiSkin.Button(group.SceneObject, spec.Name, spec.Style, spec.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
+                var icon = button.WithVideoIcon ? UIGraphicContents.Main.Get("video") : null;
+                var btnType = button.BtnType;
+                UiSkin.Button(group.SceneObject, button.Name, button.Style, button.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
                     () => Press(dialog, btnType), icon);
             }
             if (panels[type].Any(b => b.BtnType == "exit"))
@@ -125,6 +125,12 @@ public static class DialogTemplates
 
     /// <summary>The grow-in every dialog and pop-up opens with: 25 frames along the overshooting entry curve.</summary>
     public static UIAnimation Entry() => new() { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2 };
+
+    /// <summary>
+    /// The same grow-in for panels of the match that show again and again (the power panel, the pause card): it plays
+    /// each time they are shown, in the same 17 frames (about 0.28 s) whether or not the match is paused.
+    /// </summary>
+    public static UIAnimation PopIn() => new() { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Speed = 1.5f, ReplayOnEnable = true };
 
     private static void Press(UIMessage dialog, string btnType)
     {

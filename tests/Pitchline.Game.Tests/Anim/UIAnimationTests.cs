@@ -31,6 +31,29 @@ public sealed class UIAnimationTests
         Assert.Equal(new Vector3(100, 50, 0), panel.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void AReplayingEntryPlaysEachTimeItIsShownAndAHiddenOneRestsFull()
+    {
+        using var engine = new GameEngine();
+        var panel = new SceneObject("Panel");
+        var anim = panel.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, ReplayOnEnable = true });
+        Tick(engine, 30);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+
+        // hidden half-way through a replay: it rests at full size, and grows in again from nothing when shown
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(Vector3.Zero, panel.Transform.LocalScale);
+        Tick(engine, 10);
+        panel.SetActive(false);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+        panel.SetActive(true);
+        Assert.True(anim.Play);
+        Tick(engine, 25);
+        Assert.False(anim.Play);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(AnimationTypes.SlideInLeft)]
     [InlineData(AnimationTypes.Grow)]

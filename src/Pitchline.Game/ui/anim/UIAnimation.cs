@@ -36,6 +36,14 @@ public sealed class UIAnimation : Component
     /// <summary>Starts by itself when first active.</summary>
     public bool AutoPlay = true;
 
+    /// <summary>
+    /// Plays the entry again each time the element is shown, for panels that come and go during a match; one hidden
+    /// half-way rests at its full state, so it never comes back small.
+    /// </summary>
+    public bool ReplayOnEnable;
+
+    private bool m_HasRest;
+
     private Vector3 m_InitPosition;
     private Vector3 m_InitScale = Vector3.One;
     private Vector3 m_InitRotation;
@@ -51,10 +59,24 @@ public sealed class UIAnimation : Component
         m_InitPosition = Transform.LocalPosition;
         m_InitScale = Transform.LocalScale;
         m_InitRotation = Transform.LocalEulerAngles;
+        m_HasRest = true;
         if (!AutoPlay) return;
         ApplyStartOffset();
         if (Delay > 0) Invoke(StartAnimation, Delay);
         else StartAnimation();
+    }
+
+    public override void OnEnable()
+    {
+        if (ReplayOnEnable && m_HasRest) StartAnimation();
+    }
+
+    public override void OnDisable()
+    {
+        if (!ReplayOnEnable || !m_HasRest) return;
+        Play = false;
+        Timer = 1f;
+        Apply(1f);
     }
 
     /// <summary>(Re)starts the entry from its starting offset.</summary>
