@@ -4,6 +4,7 @@ using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
+using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -39,7 +40,7 @@ public sealed class MatchStartUI : Component
                 if (hasIcon) m_KitImages[i].Sprite = SpriteLibrary.Get(kit.m_Icon);
             }
             if (i < m_KitBadges.Length) m_KitBadges[i].SceneObject.SetActive(!hasIcon);
-            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = TeamName(kit);
+            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = ItemText.TeamName(kit);
             if (i < m_PlayerImages.Length && i < data.m_PlayerNumbers.Length)
             {
                 int n = data.m_PlayerNumbers[i];
@@ -49,7 +50,4 @@ public sealed class MatchStartUI : Component
         }
     }
 
-    /// <summary>A kit's team name in the current language, shaped for right-to-left display when Persian.</summary>
-    public static string TeamName(Kit kit) =>
-        UiText.Language == "en" && kit.TeamNameEnglish.Length > 0 ? kit.TeamNameEnglish : RtlTextFixer.Fix(kit.m_TeamName);
 }

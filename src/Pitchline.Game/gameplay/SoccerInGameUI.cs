@@ -8,6 +8,7 @@ using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Scenes;
 using Pitchline.Game.UI;
+using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -153,7 +154,7 @@ public sealed class SoccerInGameUI : Component
             if (steered.m_ControlType == 0 && steered.m_PlayerData is { } record)
             {
                 if (m_TeamPlayerImages.Length > 0 && (SpriteOrNull(record.m_Icon) ?? SpriteOrNull(record.m_HeadSprite)) is { } icon) m_TeamPlayerImages[0].Sprite = icon;
-                if (m_TeamPlayerNames.Length > 0) m_TeamPlayerNames[0].Text = Title(record);
+                if (m_TeamPlayerNames.Length > 0) m_TeamPlayerNames[0].Text = ItemText.Title(record);
             }
         }
 
@@ -230,10 +231,6 @@ public sealed class SoccerInGameUI : Component
     }
 
     private static Sprite? SpriteOrNull(string name) => !string.IsNullOrEmpty(name) && SpriteLibrary.Has(name) ? SpriteLibrary.Get(name) : null;
-
-    /// <summary>An item's title in the current language, shaped for display when Persian.</summary>
-    public static string Title(ScriptableObjBase item) =>
-        UiText.Language == "en" ? item.m_TitleEnglish : RtlTextFixer.Fix(item.m_TitleFarsi);
 
     private SoccerPlayer? LocalPlayer(SoccerGameControl control)
     {
@@ -346,7 +343,7 @@ public sealed class SoccerInGameUI : Component
     {
         var powers = m_Contents?.m_Powers;
         if (m_CurrentPowerImage != null) m_CurrentPowerImage.Sprite = PowerIcon(num);
-        if (m_CurrentPowerTitle != null && powers != null && num >= 0 && num < powers.Length) m_CurrentPowerTitle.Text = Title(powers[num]);
+        if (m_CurrentPowerTitle != null && powers != null && num >= 0 && num < powers.Length) m_CurrentPowerTitle.Text = ItemText.Title(powers[num]);
         m_CurrentPowerPanel?.SetActive(true);
         if (num == Power.ExtraTime) m_ExtraTimePanel?.SetActive(true);
         m_PowerShownAt = Time.GameTime;

@@ -128,9 +128,15 @@ public sealed class LocalizationService
     /// The current language's string for <paramref name="key"/> in display form. A key without a string comes back as
     /// the key itself (warned once) so a missing text shows on screen instead of breaking it.
     /// </summary>
-    public string GetString(string key)
+    public string GetString(string key) => Shape(GetLogical(key));
+
+    /// <summary>
+    /// <paramref name="logical"/> in display form, kept once shaped: screens that refresh every frame (names, titles)
+    /// then cost a lookup, not a fresh pass of the right-to-left fixer.
+    /// </summary>
+    public string Shape(string logical)
     {
-        string logical = GetLogical(key);
+        ArgumentNullException.ThrowIfNull(logical);
         if (!m_DisplayCache.TryGetValue(logical, out var display))
         {
             display = RtlTextFixer.Fix(logical);

@@ -6,6 +6,7 @@ using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
+using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Scenes;
 
@@ -138,7 +139,7 @@ public static class MatchScreens
             var kit = KitOf(r, i);
             var frame = Img(board, $"HeadFrame{i}", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(side * 350, 2), new Vector2(100, 100), kit.PrimaryColor.Shade(0.35f));
             heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(74, 77));
-            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(190, 44), 27, FontWeight.Black, text: MatchStartUI.TeamName(kit));
+            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(190, 44), 27, FontWeight.Black, text: ItemText.TeamName(kit));
             name.Color = kit.PrimaryColor.Shade(0.55f);
             var stripe = UiSkin.Rect(board, $"TeamStripe{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, -20), new Vector2(150, 8)).SceneObject;
             stripe.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });

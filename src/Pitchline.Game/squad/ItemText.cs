@@ -11,6 +11,13 @@ public static class ItemText
     public static string Title(ScriptableObjBase item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        return UiText.Language == "en" ? item.m_TitleEnglish : RtlTextFixer.Fix(item.m_TitleFarsi);
+        return UiText.Language == "en" ? item.m_TitleEnglish : UiText.Shaped(item.m_TitleFarsi);
+    }
+
+    /// <summary>A kit's team name in the current language (the Persian one when no English name is given).</summary>
+    public static string TeamName(Kit kit)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        return UiText.Language == "en" && kit.TeamNameEnglish.Length > 0 ? kit.TeamNameEnglish : UiText.Shaped(kit.m_TeamName);
     }
 }

@@ -177,7 +177,7 @@ public sealed class PlayerSelectPanel : Component
     /// <summary>The footballer's team in the current language; the English name comes from the team's kit.</summary>
     private string TeamName(Player player)
     {
-        if (UiText.Language != "en") return Pitchline.Engine.Text.RtlTextFixer.Fix(player.m_TeamName);
+        if (UiText.Language != "en") return UiText.Shaped(player.m_TeamName);
         var kit = Contents.m_Kits.FirstOrDefault(k => k.m_TeamName == player.m_TeamName);
         return kit?.TeamNameEnglish ?? "";
     }

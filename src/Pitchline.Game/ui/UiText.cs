@@ -48,6 +48,9 @@ public static class UiText
     /// <summary>The text of <paramref name="key"/> in the current language, ready to draw; the key itself when it has none.</summary>
     public static string Get(string key) => Service.GetString(key);
 
+    /// <summary>Persian written at run time (names, titles) in display form; cached, so it can be asked for every frame.</summary>
+    public static string Shaped(string logical) => Service.Shape(logical);
+
     /// <summary>The text of <paramref name="key"/> with {0}, {1}... filled in before it is put in display order.</summary>
     public static string Format(string key, params object?[] args)
     {

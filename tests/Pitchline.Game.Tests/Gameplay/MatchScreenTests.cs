@@ -44,7 +44,7 @@ public sealed class MatchScreenTests
         for (int i = 0; i < 2; i++)
         {
             var kit = kits[rig.Records.GameplayData.m_KitNumebrs[i]];
-            Assert.Equal(MatchStartUI.TeamName(kit), start.m_PlayerNames[i].Text);
+            Assert.Equal(Squad.ItemText.TeamName(kit), start.m_PlayerNames[i].Text);
             // a kit without its icon yet shows the kit-coloured badge instead of an empty picture
             Assert.NotEqual(start.m_KitImages[i].SceneObject.ActiveSelf, start.m_KitBadges[i].SceneObject.ActiveSelf);
         }
@@ -54,7 +54,7 @@ public sealed class MatchScreenTests
         var players = rig.Records.Contents.m_Players;
         for (int i = 0; i < 2; i++)
             Assert.Equal(players[rig.Records.GameplayData.m_PlayerNumbers[i]].m_HeadSprite, hud.m_PlayerImages[i].Sprite?.Name);
-        Assert.Equal(SoccerInGameUI.Title(players[rig.Records.GameplayData.m_PlayerNumbers[0]]), hud.m_TeamPlayerNames[0].Text);
+        Assert.Equal(Squad.ItemText.Title(players[rig.Records.GameplayData.m_PlayerNumbers[0]]), hud.m_TeamPlayerNames[0].Text);
         Assert.True(hud.m_BtnPause!.SceneObject.ActiveSelf);
         Assert.False(hud.m_BtnExit!.SceneObject.ActiveSelf);
         Assert.False(hud.m_ExitMessage!.ActiveSelf);

@@ -6,6 +6,7 @@ using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
+using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Competitions.Result;
 
@@ -173,7 +174,7 @@ public sealed class SoccerEndUI : Component
             if (m_PlayerImages[team] is { } image && Pick(contents.m_Players, data.m_PlayerNumbers, team) is { } player)
                 image.Sprite = SpriteLibrary.Get(player.m_HeadSprite) ?? image.Sprite;
             if (m_NameTexts[team] is { } label && Pick(contents.m_Kits, data.m_KitNumebrs, team) is { } kit)
-                label.Text = UiText.Language == "en" && kit.TeamNameEnglish.Length > 0 ? kit.TeamNameEnglish : RtlTextFixer.Fix(kit.m_TeamName);
+                label.Text = ItemText.TeamName(kit);
         }
     }
 

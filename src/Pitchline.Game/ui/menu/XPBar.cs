@@ -62,7 +62,7 @@ public sealed class XPBar : Component
         m_ShownLevel = player.m_PlayerLevel;
         // names are typed by players in either script: the fixer leaves Latin text as it is
         if (m_NameText != null)
-            m_NameText.Text = player.m_PlayerName == PlayerData.DefaultName ? UiText.Get("menu/default-name") : RtlTextFixer.Fix(player.m_PlayerName);
+            m_NameText.Text = player.m_PlayerName == PlayerData.DefaultName ? UiText.Get("menu/default-name") : UiText.Shaped(player.m_PlayerName);
         if (m_LevelText != null) m_LevelText.Text = UiText.Format("menu/level", player.m_PlayerLevel);
     }
 
