@@ -25,9 +25,6 @@ public sealed class SoccerInGameUI : Component
     /// <summary>The leave cost, the same from the pause screen and the exit confirmation.</summary>
     public const int LeaveCost = 50;
 
-    /// <summary>Whether the win and lose shortcuts are on the screen; on for developers (PITCHLINE_DEV=1) and tests.</summary>
-    public static bool ShowTestButtons { get; set; } = DeveloperMode.Enabled;
-
     /// <summary>The keys and pad buttons of the three power slots, in slot order.</summary>
     public static readonly Key[] PowerKeys = [Key.One, Key.Two, Key.Three];
     public static readonly PadButton[] PowerPadButtons = [PadButton.DpadLeft, PadButton.DpadUp, PadButton.DpadRight];

@@ -122,7 +122,7 @@ public static class MatchScreens
         exit.SceneObject.SetActive(online);
         pause.SceneObject.SetActive(!online);
 
-        if (SoccerInGameUI.ShowTestButtons) BuildTestButtons(root, hud);
+        if (DeveloperMode.Enabled) BuildTestButtons(root, hud);
         BuildExitMessage(root, hud);
         BuildControlsCard(root);
         return root;

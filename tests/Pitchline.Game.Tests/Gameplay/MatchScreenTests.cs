@@ -119,7 +119,7 @@ public sealed class MatchScreenTests
     [InlineData("BtnTestLose", 0, 2, 1)]
     public void The_test_buttons_end_the_match_as_a_win_or_a_loss_of_team_0(string button, int score0, int score1, int result)
     {
-        SoccerInGameUI.ShowTestButtons = true;
+        DeveloperMode.Enabled = true;
         try
         {
             using var rig = new MatchRig().Play();
@@ -134,7 +134,7 @@ public sealed class MatchScreenTests
         }
         finally
         {
-            SoccerInGameUI.ShowTestButtons = false;
+            DeveloperMode.Enabled = false;
         }
     }
 
