@@ -16,7 +16,7 @@ internal static class Bench
         switch (o.Bench)
         {
             case "update": return Update();
-            case "scene": return Scene(o, o.Scene ?? Pitchline.Game.Scenes.EngineTestScene.Name);
+            case "scene": return Scene(o, o.Scene ?? SceneNames.EngineTest);
             case "startup": return Startup(o);
             case "simulate": return SimulateMatch(o);
             case "match": return Match(o);
@@ -136,7 +136,7 @@ internal static class Bench
     private static int Match(LaunchOptions o)
     {
         Simulation.PrepareComputerMatch(o.Seed ?? 1);
-        return Scene(o, Pitchline.Game.Scenes.MatchScene.Name);
+        return Scene(o, SceneNames.Match);
     }
 
     /// <summary>Seconds from process start to the first frame on screen.</summary>

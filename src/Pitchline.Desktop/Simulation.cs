@@ -56,7 +56,7 @@ public static class Simulation
         using var engine = new GameEngine();
         GameApp.Register(engine, new GameLaunch { Headless = true });
         var data = PrepareComputerMatch(seed);
-        engine.LoadSceneNow(Game.Scenes.MatchScene.Name);
+        engine.LoadSceneNow(SceneNames.Match);
 
         var stalls = new List<string>();
         long frames = 0;
@@ -88,7 +88,7 @@ public static class Simulation
                 }
                 if (stalled && Time.GameTime - untouchedSince < 1f) stalled = false;
             }
-            if (UISystem.FindOpenUIByName(SoccerGameControl.EndUI) != null) break;
+            if (UISystem.FindOpenUIByName(ScreenNames.SoccerEndUI) != null) break;
         }
         var c = SoccerGameControl.m_Main;
         int s0 = c?.m_Teams[0]?.m_Score ?? 0, s1 = c?.m_Teams[1]?.m_Score ?? 0;

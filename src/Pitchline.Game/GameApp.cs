@@ -14,7 +14,8 @@ public sealed class GameLaunch
 /// <summary>The game's entry: registers every scene and names the first one.</summary>
 public static class GameApp
 {
-    public static string StartScene => Scenes.GameScenes.StartScene;
+    /// <summary>The scene a normal launch opens.</summary>
+    public static string StartScene => SceneNames.Startup;
 
     /// <summary>Opens a screen by name; the screen manager replaces this once it exists.</summary>
     public static Func<string, bool>? OpenScreen { get; set; }
@@ -27,7 +28,7 @@ public static class GameApp
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
-        engine.RegisterScene(Scenes.EngineTestScene.Name, () => Scenes.EngineTestScene.Build(engine));
+        engine.RegisterScene(SceneNames.EngineTest, () => Scenes.EngineTestScene.Build(engine));
         Localization.LocalizationSetup.Register(engine, launch);
         UI.UiSetup.Register(engine, launch);
         Scenes.GameScenes.Register(engine, launch);

@@ -42,11 +42,11 @@ public sealed class OfflineMatchUI : Component
 
     public override void Awake() => m_Main = this;
 
-    public override void Start() => AdVideoControl.m_Current.Get(SetupScreenNames.PowerVideo).OnHandleReward += HandleGetPowerReward;
+    public override void Start() => AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo).OnHandleReward += HandleGetPowerReward;
 
     public override void OnDestroy()
     {
-        AdVideoControl.m_Current.Get(SetupScreenNames.PowerVideo).OnHandleReward -= HandleGetPowerReward;
+        AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo).OnHandleReward -= HandleGetPowerReward;
         if (m_Main == this) m_Main = null;
     }
 
@@ -58,7 +58,7 @@ public sealed class OfflineMatchUI : Component
     {
         SoundGallery.PlaySound("pop1");
         if (!WriteLineUp()) return;
-        UISystem.ShowUI(SetupScreenNames.Venue);
+        UISystem.ShowUI(ScreenNames.PreMatchMenuUI);
         UISystem.RemoveUI(SceneObject);
     }
 
@@ -78,7 +78,7 @@ public sealed class OfflineMatchUI : Component
             ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds);
             return false;
         }
-        Log.Info($"{SetupScreenNames.PowerVideo}: requested");
+        Log.Info($"{AdVideoKeys.PowerVideo}: requested");
         return true;
     }
 
@@ -106,7 +106,7 @@ public sealed class OfflineMatchUI : Component
         var data = Records.GameplayData;
         data.m_FieldNum = Records.DataStorage.m_FieldNumber;
         data.m_BallNum = Records.DataStorage.m_BallNumber;
-        Engine.LoadScene(SetupScreenNames.MatchScene);
+        Engine.LoadScene(SceneNames.Match);
         return true;
     }
 
@@ -116,11 +116,11 @@ public sealed class OfflineMatchUI : Component
         SoundGallery.PlaySound("pop1");
         string? back = Records.GameplayData.m_MatchMode switch
         {
-            MatchModes.Friendly => "MainMenuUI",
-            MatchModes.OfflineCup => "OfflineCupUI",
-            MatchModes.IranCup => "IranCupUI",
-            MatchModes.EnglishCup => "EnglishCupUI",
-            MatchModes.AsiaCup => "AsiaCupUI",
+            MatchModes.Friendly => ScreenNames.MainMenuUI,
+            MatchModes.OfflineCup => ScreenNames.OfflineCupUI,
+            MatchModes.IranCup => ScreenNames.IranCupUI,
+            MatchModes.EnglishCup => ScreenNames.EnglishCupUI,
+            MatchModes.AsiaCup => ScreenNames.AsiaCupUI,
             _ => null,
         };
         // with nowhere to go the screen stays, rather than leaving the player on an empty menu

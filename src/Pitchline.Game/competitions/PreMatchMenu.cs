@@ -87,13 +87,13 @@ public sealed class PreMatchMenu : Component
         Data.m_FieldNum = m_StadiumCount;
         ShowAll();
         m_RandomItemsPanel?.SetActive(false);
-        AdVideoControl.m_Current.Get(SetupScreenNames.RandomItemVideo).OnHandleReward += HandleGetFreeItem;
+        AdVideoControl.m_Current.Get(AdVideoKeys.RandomItem).OnHandleReward += HandleGetFreeItem;
         UiText.LanguageChanged += ShowAll;
     }
 
     public override void OnDestroy()
     {
-        AdVideoControl.m_Current.Get(SetupScreenNames.RandomItemVideo).OnHandleReward -= HandleGetFreeItem;
+        AdVideoControl.m_Current.Get(AdVideoKeys.RandomItem).OnHandleReward -= HandleGetFreeItem;
         UiText.LanguageChanged -= ShowAll;
         if (MainPreMatchMenu == this) MainPreMatchMenu = null;
     }
@@ -201,7 +201,7 @@ public sealed class PreMatchMenu : Component
             ShopLinks.ShowNoInternet(NoInternetPicture);
             return;
         }
-        Log.Info($"{SetupScreenNames.RandomItemVideo}: requested");
+        Log.Info($"{AdVideoKeys.RandomItem}: requested");
     }
 
     /// <summary>The video was watched: this match is played with the lent stadium and ball, which stay locked.</summary>
@@ -226,7 +226,7 @@ public sealed class PreMatchMenu : Component
     {
         SoundGallery.PlaySound("pop1");
         if (m_Loading) return;
-        UISystem.ShowUI(Data.m_MatchMode == MatchModes.OfflineCup ? "OfflineCupUI" : SetupScreenNames.LineUp);
+        UISystem.ShowUI(Data.m_MatchMode == MatchModes.OfflineCup ? ScreenNames.OfflineCupUI : ScreenNames.OfflineMatchUI);
         UISystem.RemoveUI(SceneObject);
     }
 
@@ -248,7 +248,7 @@ public sealed class PreMatchMenu : Component
     {
         if (m_Loading) return;
         m_Loading = true;
-        Engine.LoadScene(SetupScreenNames.MatchScene);
+        Engine.LoadScene(SceneNames.Match);
     }
 
     /// <summary>The coin shop on tab <paramref name="num"/>.</summary>

@@ -8,7 +8,7 @@ public static class SetupScreens
 {
     public static void Register()
     {
-        UIData.Register(SetupScreenNames.LineUp, OfflineMatchTemplate.Build);
-        UIData.Register(SetupScreenNames.Venue, PreMatchMenuTemplate.Build);
+        UIData.Register(ScreenNames.OfflineMatchUI, OfflineMatchTemplate.Build);
+        UIData.Register(ScreenNames.PreMatchMenuUI, PreMatchMenuTemplate.Build);
     }
 }

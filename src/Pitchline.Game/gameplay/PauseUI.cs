@@ -43,7 +43,7 @@ public sealed class PauseUI : Component
         if (m_Done) return;
         m_Done = true;
         Time.TimeScale = 1;
-        Engine.LoadScene(Scenes.Menu.MenuScene.Name);
+        Engine.LoadScene(SceneNames.MainMenu);
         SoccerInGameUI.PayLeaveCost(m_DataStorage);
         SoundGallery.PlaySound("button32");
     }

@@ -13,12 +13,6 @@ namespace Pitchline.Game.Gameplay;
 /// </summary>
 public sealed class SoccerGameControl : Component
 {
-    public const string InGameUI = "SoccerInGameUI";
-    public const string StartUI = "MatchStartUI";
-    public const string GoalUI = "SoccerGoalUI";
-    public const string EndUI = "SoccerEndUI";
-    public const string PauseUIName = "PauseUI";
-
     /// <summary>How long the stands cheer after a goal: through the goal card and into the restart.</summary>
     public const float CheerSeconds = 3.2f;
 
@@ -67,7 +61,7 @@ public sealed class SoccerGameControl : Component
         var data = m_GameplayData ?? throw new InvalidOperationException("the match controller needs the hand-over record");
         MatchControl.m_GameplayData = data;
 
-        m_InGameUIObject = UISystem.ShowUI(InGameUI);
+        m_InGameUIObject = UISystem.ShowUI(ScreenNames.SoccerInGameUI);
         m_GameState = GameStates.MatchStart;
         data.m_GameEnded = false;
         // a result left over from the previous match must not leak into this one
@@ -165,7 +159,7 @@ public sealed class SoccerGameControl : Component
         {
             if (pausePressed)
             {
-                if (UISystem.FindOpenUIByName(PauseUIName)?.GetComponent<PauseUI>() is { } pause) pause.BtnContinue();
+                if (UISystem.FindOpenUIByName(ScreenNames.PauseUI)?.GetComponent<PauseUI>() is { } pause) pause.BtnContinue();
                 else ResumeGame();
             }
             return;
@@ -242,9 +236,9 @@ public sealed class SoccerGameControl : Component
     private IEnumerator Co_KickOff()
     {
         SetHudVisible(false);
-        UISystem.ShowUI(StartUI);
+        UISystem.ShowUI(ScreenNames.MatchStartUI);
         yield return new WaitForSeconds(2f);
-        UISystem.RemoveUI(StartUI);
+        UISystem.RemoveUI(ScreenNames.MatchStartUI);
         yield return new WaitForSeconds(0.5f);
         m_GameState = GameStates.Match;
         SetHudVisible(true);
@@ -283,11 +277,11 @@ public sealed class SoccerGameControl : Component
         }
         yield return new WaitForSeconds(0.6f);
 
-        var goalUi = UISystem.ShowUI(GoalUI);
+        var goalUi = UISystem.ShowUI(ScreenNames.SoccerGoalUI);
         goalUi?.GetComponent<Pitchline.Game.Gameplay.GoalUI>()?.ShowMultiplier(PowersControl.m_ActivePower == PowersControl.DoubleScore);
         yield return new WaitForSeconds(2f);
 
-        UISystem.RemoveUI(GoalUI);
+        UISystem.RemoveUI(ScreenNames.SoccerGoalUI);
         var conceding = m_Teams[1 - team];
         if (ball != null)
         {
@@ -343,11 +337,11 @@ public sealed class SoccerGameControl : Component
         m_GameState = GameStates.MatchEnd;
         foreach (var t in m_Teams) t.DisableControls();
         SetJoystickVisible(false);
-        UISystem.RemoveUI(InGameUI);
+        UISystem.RemoveUI(ScreenNames.SoccerInGameUI);
         m_InGameUIObject = null;
         SoundGallery.PlaySound("whistle");
         yield return new WaitForSeconds(1f);
-        UISystem.ShowUI(EndUI);
+        UISystem.ShowUI(ScreenNames.SoccerEndUI);
     }
 
     // ---- pause and restart ----
@@ -357,7 +351,7 @@ public sealed class SoccerGameControl : Component
         Pause = true;
         Time.TimeScale = 0;
         SetHudVisible(false);
-        UISystem.ShowUI(PauseUIName);
+        UISystem.ShowUI(ScreenNames.PauseUI);
     }
 
     public void ResumeGame()

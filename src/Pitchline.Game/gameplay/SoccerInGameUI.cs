@@ -282,7 +282,7 @@ public sealed class SoccerInGameUI : Component
         }
         MatchControl.CloseConnection(true);
         Time.TimeScale = 1;
-        Engine.LoadScene(Scenes.Menu.MenuScene.Name);
+        Engine.LoadScene(SceneNames.MainMenu);
         PayLeaveCost(m_DataStorage);
         SoundGallery.PlaySound("pop4");
     }

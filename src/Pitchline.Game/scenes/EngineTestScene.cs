@@ -14,7 +14,6 @@ namespace Pitchline.Game.Scenes;
 /// </summary>
 public static class EngineTestScene
 {
-    public const string Name = "EngineTest";
     public static readonly Vector2 BoxHalf = new(300, 170);
 
     public static void Build(GameEngine engine)

@@ -10,8 +10,6 @@ namespace Pitchline.Game.Scenes;
 /// <summary>The match scene: camera, screen manager, sounds, the crowd's ambience, the powers and the match controller with its records; the controller builds the rest from the hand-over record.</summary>
 public static class MatchScene
 {
-    public const string Name = "Soccer_Scene_1";
-
     /// <summary>The crowd's murmur stays soft so that kicks, whistles and the goal roar stand out.</summary>
     public const float AmbienceVolume = 0.3f;
 

@@ -26,10 +26,10 @@ public static class MatchScreens
 
     public static void Register(GameRecords records)
     {
-        UIData.Register(SoccerGameControl.InGameUI, p => BuildInGame(p, records));
-        UIData.Register(SoccerGameControl.StartUI, p => BuildStart(p, records));
-        UIData.Register(SoccerGameControl.GoalUI, p => BuildGoal(p, records));
-        UIData.Register(SoccerGameControl.PauseUIName, p => BuildPause(p, records));
+        UIData.Register(ScreenNames.SoccerInGameUI, p => BuildInGame(p, records));
+        UIData.Register(ScreenNames.MatchStartUI, p => BuildStart(p, records));
+        UIData.Register(ScreenNames.SoccerGoalUI, p => BuildGoal(p, records));
+        UIData.Register(ScreenNames.PauseUI, p => BuildPause(p, records));
     }
 
     private static Kit KitOf(GameRecords r, int team)
@@ -98,7 +98,7 @@ public static class MatchScreens
 
     private static SceneObject BuildInGame(SceneObject? parent, GameRecords r)
     {
-        var root = UiSkin.ScreenRoot(SoccerGameControl.InGameUI, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.SoccerInGameUI, parent);
         var hud = root.AddComponent(new SoccerInGameUI
         {
             m_GameplayData = r.GameplayData, m_Contents = r.Contents, m_DataStorage = r.DataStorage,
@@ -333,7 +333,7 @@ public static class MatchScreens
 
     private static SceneObject BuildStart(SceneObject? parent, GameRecords r)
     {
-        var root = UiSkin.ScreenRoot(SoccerGameControl.StartUI, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.MatchStartUI, parent);
         var ui = root.AddComponent(new MatchStartUI { m_GameplayData = r.GameplayData, m_Contents = r.Contents });
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 40), new Vector2(900, 330)).SceneObject;
         card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 2.5f });
@@ -374,7 +374,7 @@ public static class MatchScreens
 
     private static SceneObject BuildGoal(SceneObject? parent, GameRecords r)
     {
-        var root = UiSkin.ScreenRoot(SoccerGameControl.GoalUI, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.SoccerGoalUI, parent);
         var texts = Enumerable.Range(0, CheerCount).Select(i => UiText.Get($"match/cheer/{i}")).ToArray();
         var ui = root.AddComponent(new GoalUI { m_Texts = texts });
         var holder = UiSkin.Rect(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 90), new Vector2(720, 260)).SceneObject;
@@ -403,7 +403,7 @@ public static class MatchScreens
 
     private static SceneObject BuildPause(SceneObject? parent, GameRecords r)
     {
-        var root = UiSkin.ScreenRoot(SoccerGameControl.PauseUIName, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.PauseUI, parent);
         var ui = root.AddComponent(new PauseUI { m_DataStorage = r.DataStorage, m_GameplayData = r.GameplayData });
         UiSkin.Dimmer(root, 0.6f);
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(560, 560)).SceneObject;

@@ -6,8 +6,6 @@ namespace Pitchline.Game.Scenes;
 /// <summary>The first scene: reads the catalogue, the profile and the identity, then opens the main menu.</summary>
 public static class StartupScene
 {
-    public const string Name = "Startup";
-
     public static void Build(GameEngine engine)
     {
         var cam = new SceneObject("Main Camera");
@@ -23,7 +21,7 @@ public static class StartupScene
             // the profile, then the identity
             GameRecords.EnsureLoaded();
             // the offline cup's saved state is read here once the cup exists
-            Engine.LoadScene(Scenes.Menu.MenuScene.Name);
+            Engine.LoadScene(SceneNames.MainMenu);
         }
     }
 }

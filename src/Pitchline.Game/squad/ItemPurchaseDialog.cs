@@ -21,7 +21,7 @@ public static class ItemPurchaseDialog
     public static UIMessage_A? ShowForCoins(ScriptableObjBase item, Func<bool> onYes)
     {
         ArgumentNullException.ThrowIfNull(item);
-        var dialog = UISystem.ShowMessage("UIMessage_A", MessageType, "", null);
+        var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, MessageType, "", null);
         if (dialog == null) return null;
         var root = dialog.SceneObject;
         var panel = root.Find("Panel") ?? root;

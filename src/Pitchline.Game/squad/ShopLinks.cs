@@ -19,15 +19,15 @@ public static class ShopLinks
     {
         UIData.Main.m_UseOverrideTab = true;
         UIData.Main.m_OverrideTabNum = num;
-        UISystem.ShowUI("CoinShopUI");
-        UISystem.ShowUI("CoinSellMenuUI");
+        UISystem.ShowUI(ScreenNames.CoinShopUI);
+        UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
         return true;
     }
 
     /// <summary>"Not enough coins": a question whose Yes opens the coin shop.</summary>
     public static UIMessage_A? ShowNotEnoughCoins()
     {
-        var dialog = UISystem.ShowMessage("UIMessage_A", 0, UITextContents.Main.m_Messages[NotEnoughCoinsMessage], UIGraphicContents.Main.Get(CoinPicture));
+        var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, UITextContents.Main.m_Messages[NotEnoughCoinsMessage], UIGraphicContents.Main.Get(CoinPicture));
         if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(0);
         return dialog;
     }
@@ -35,7 +35,7 @@ public static class ShopLinks
     /// <summary>"No internet" as a notice with picture <paramref name="picture"/>; closes by itself after <paramref name="autoClose"/> seconds when given.</summary>
     public static UIMessage_A? ShowNoInternet(int picture, float? autoClose = null)
     {
-        var dialog = UISystem.ShowMessage("UIMessage_A", 1, UITextContents.Main.m_Messages[NoInternetMessage], UIGraphicContents.Main.Get(picture));
+        var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, UITextContents.Main.m_Messages[NoInternetMessage], UIGraphicContents.Main.Get(picture));
         if (dialog != null && autoClose is { } seconds) dialog.AutoCloseMessage(seconds);
         return dialog;
     }

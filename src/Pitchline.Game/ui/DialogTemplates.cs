@@ -61,9 +61,9 @@ public static class DialogTemplates
 
     public static void Register()
     {
-        UIData.Register("UIMessage_A", parent => Build<UIMessage_A>("UIMessage_A", parent, PanelsA));
-        UIData.Register("UIMessage_B", parent => Build<UIMessage_B>("UIMessage_B", parent, PanelsB));
-        UIData.Register("UIMessage_C", parent => Build<UIMessage_C>("UIMessage_C", parent, PanelsC));
+        UIData.Register(ScreenNames.UIMessage_A, parent => Build<UIMessage_A>(ScreenNames.UIMessage_A, parent, PanelsA));
+        UIData.Register(ScreenNames.UIMessage_B, parent => Build<UIMessage_B>(ScreenNames.UIMessage_B, parent, PanelsB));
+        UIData.Register(ScreenNames.UIMessage_C, parent => Build<UIMessage_C>(ScreenNames.UIMessage_C, parent, PanelsC));
     }
 
     private static SceneObject Build<T>(string name, SceneObject? parent, DialogButton[][] panels) where T : UIMessage, new()

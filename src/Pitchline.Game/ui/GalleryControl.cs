@@ -28,9 +28,9 @@ public sealed class GalleryControl : Component
     /// <summary>The pictures each dialog layout shows in the gallery: the ones the game itself pairs with it.</summary>
     private static readonly Dictionary<string, (int Message, int Picture)[]> Samples = new()
     {
-        ["UIMessage_A"] = new[] { (2, 7), (0, 5), (23, 3), (42, 8), (51, 15), (57, 9) },
-        ["UIMessage_B"] = new[] { (35, 21), (29, 12), (1, 6), (11, 27), (13, 12), (29, 31), (49, 34) },
-        ["UIMessage_C"] = new[] { (20, 7), (14, 33), (19, 14), (12, 4) },
+        [ScreenNames.UIMessage_A] = new[] { (2, 7), (0, 5), (23, 3), (42, 8), (51, 15), (57, 9) },
+        [ScreenNames.UIMessage_B] = new[] { (35, 21), (29, 12), (1, 6), (11, 27), (13, 12), (29, 31), (49, 34) },
+        [ScreenNames.UIMessage_C] = new[] { (20, 7), (14, 33), (19, 14), (12, 4) },
     };
 
     public static List<Entry> AllEntries()
@@ -42,7 +42,7 @@ public sealed class GalleryControl : Component
                 list.Add(new Entry(kind, type, true));
                 list.Add(new Entry(kind, type, false));
             }
-        foreach (var popup in new[] { "CoinRewardUI", "GemRewardUI", "CoinGemRewardUI", "UpgradeRewardUI", "TurnRewardUI", "WheelRewardMsg", "VideoWaitingUI" })
+        foreach (var popup in new[] { ScreenNames.CoinRewardUI, ScreenNames.GemRewardUI, ScreenNames.CoinGemRewardUI, ScreenNames.UpgradeRewardUI, ScreenNames.TurnRewardUI, ScreenNames.WheelRewardMsg, ScreenNames.VideoWaitingUI })
             list.Add(new Entry("", 0, true, popup));
         return list;
     }
@@ -101,8 +101,8 @@ public sealed class GalleryControl : Component
         var icon = e.Picture ? UIGraphicContents.Main.Get(picture) : null;
         UIMessage? dialog = e.Kind switch
         {
-            "UIMessage_A" => Bind(UISystem.ShowMessage(e.Kind, e.Type, text, icon)),
-            "UIMessage_B" => Bind(UISystem.ShowMessage_B(e.Kind, e.Type, text, icon)),
+            ScreenNames.UIMessage_A => Bind(UISystem.ShowMessage(e.Kind, e.Type, text, icon)),
+            ScreenNames.UIMessage_B => Bind(UISystem.ShowMessage_B(e.Kind, e.Type, text, icon)),
             _ => Bind(UISystem.ShowMessage_C(e.Kind, e.Type, text, icon)),
         };
         return dialog?.SceneObject;
@@ -132,12 +132,12 @@ public sealed class GalleryControl : Component
         var icons = UIGraphicContents.Main;
         switch (popup)
         {
-            case "CoinRewardUI": UISystem.ShowCoinReward(250); break;
-            case "GemRewardUI": UISystem.ShowGemReward(15); break;
-            case "CoinGemRewardUI": UISystem.ShowCoinGemReward(5000, 75); break;
-            case "UpgradeRewardUI": UISystem.ShowUpgradeReward(icons.Get("level-up"), UiText.Get("reward/upgrade")); break;
-            case "TurnRewardUI": UISystem.ShowReward("turn", 3, 0, "", null); break;
-            case "WheelRewardMsg": UISystem.ShowReward("wheel", 500, 0, "", null); break;
+            case ScreenNames.CoinRewardUI: UISystem.ShowCoinReward(250); break;
+            case ScreenNames.GemRewardUI: UISystem.ShowGemReward(15); break;
+            case ScreenNames.CoinGemRewardUI: UISystem.ShowCoinGemReward(5000, 75); break;
+            case ScreenNames.UpgradeRewardUI: UISystem.ShowUpgradeReward(icons.Get("level-up"), UiText.Get("reward/upgrade")); break;
+            case ScreenNames.TurnRewardUI: UISystem.ShowReward("turn", 3, 0, "", null); break;
+            case ScreenNames.WheelRewardMsg: UISystem.ShowReward("wheel", 500, 0, "", null); break;
             default:
                 // the waiting screen has no timer of its own: the video flow closes it
                 return UISystem.ShowUI(popup);

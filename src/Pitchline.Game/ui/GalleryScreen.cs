@@ -8,16 +8,14 @@ namespace Pitchline.Game.UI;
 /// <summary>Builds the "Gallery" screen: a backdrop, a caption bar and the control that steps through every dialog and pop-up.</summary>
 public static class GalleryScreen
 {
-    public const string Name = "Gallery";
-
     /// <summary>Drawing order of the captions: over dialogs (100 up) and pop-ups (150).</summary>
     public const int FrontOrder = 400;
 
-    public static void Register() => UIData.Register(Name, Build);
+    public static void Register() => UIData.Register(ScreenNames.Gallery, Build);
 
     private static SceneObject Build(SceneObject? parent)
     {
-        var root = UiSkin.ScreenRoot(Name, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.Gallery, parent);
         var back = UiSkin.Rect(root, "Backdrop", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
         back.SceneObject.AddComponent(new Image { Sprite = Backdrop });
 

@@ -13,13 +13,13 @@ public static class PopupTemplates
 {
     public static void Register()
     {
-        UIData.Register("CoinRewardUI", p => Single("CoinRewardUI", p, "coin", "reward/coins", UiSkin.Gold, "Coin1"));
-        UIData.Register("GemRewardUI", p => Single("GemRewardUI", p, "gem", "reward/gems", UiSkin.GemViolet, "Coin1"));
-        UIData.Register("TurnRewardUI", p => Single("TurnRewardUI", p, "wheel", "reward/turns", UiSkin.Sky, "win3"));
-        UIData.Register("WheelRewardMsg", p => Single("WheelRewardMsg", p, "gift", "reward/wheel", UiSkin.Grass, "You Win (1)"));
-        UIData.Register("CoinGemRewardUI", p => CoinGem(p));
-        UIData.Register("UpgradeRewardUI", p => Upgrade(p));
-        UIData.Register("VideoWaitingUI", p => VideoWaiting(p));
+        UIData.Register(ScreenNames.CoinRewardUI, p => Single(ScreenNames.CoinRewardUI, p, "coin", "reward/coins", UiSkin.Gold, "Coin1"));
+        UIData.Register(ScreenNames.GemRewardUI, p => Single(ScreenNames.GemRewardUI, p, "gem", "reward/gems", UiSkin.GemViolet, "Coin1"));
+        UIData.Register(ScreenNames.TurnRewardUI, p => Single(ScreenNames.TurnRewardUI, p, "wheel", "reward/turns", UiSkin.Sky, "win3"));
+        UIData.Register(ScreenNames.WheelRewardMsg, p => Single(ScreenNames.WheelRewardMsg, p, "gift", "reward/wheel", UiSkin.Grass, "You Win (1)"));
+        UIData.Register(ScreenNames.CoinGemRewardUI, p => CoinGem(p));
+        UIData.Register(ScreenNames.UpgradeRewardUI, p => Upgrade(p));
+        UIData.Register(ScreenNames.VideoWaitingUI, p => VideoWaiting(p));
     }
 
     private static (SceneObject Root, SceneObject Card) Frame(string name, SceneObject? parent, string titleKey, Color accent, string sound, Vector2 size)
@@ -58,7 +58,7 @@ public static class PopupTemplates
 
     private static SceneObject CoinGem(SceneObject? parent)
     {
-        var (root, card) = Frame("CoinGemRewardUI", parent, "reward/coins-gems", UiSkin.Gold, "Coin1", new Vector2(600, 330));
+        var (root, card) = Frame(ScreenNames.CoinGemRewardUI, parent, "reward/coins-gems", UiSkin.Gold, "Coin1", new Vector2(600, 330));
         UiSkin.Picture(card, "img-coin", AnchorPreset.MiddleCenter, new Vector2(-130, 10), new Vector2(140, 140), UIGraphicContents.Main.Get("coin"));
         UiSkin.Picture(card, "img-gem", AnchorPreset.MiddleCenter, new Vector2(130, 10), new Vector2(140, 140), UIGraphicContents.Main.Get("gem"));
         Amount(card, "coin-text-amount", new Vector2(-130, 48), UiSkin.Gold);
@@ -68,7 +68,7 @@ public static class PopupTemplates
 
     private static SceneObject Upgrade(SceneObject? parent)
     {
-        var (root, card) = Frame("UpgradeRewardUI", parent, "reward/upgrade", UiSkin.Grass, "You Win (1)", new Vector2(520, 360));
+        var (root, card) = Frame(ScreenNames.UpgradeRewardUI, parent, "reward/upgrade", UiSkin.Grass, "You Win (1)", new Vector2(520, 360));
         UiSkin.Picture(card, "img-icon", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(160, 160));
         var title = UiSkin.Text(card, "text-title", AnchorPreset.BottomCenter, new Vector2(0, 44), new Vector2(460, 60), 38, FontWeight.Black);
         title.OutlineColor = UiSkin.Grass.Shade(-0.65f);
@@ -77,7 +77,7 @@ public static class PopupTemplates
 
     private static SceneObject VideoWaiting(SceneObject? parent)
     {
-        var root = UiSkin.ScreenRoot("VideoWaitingUI", parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.VideoWaitingUI, parent);
         UiSkin.Dimmer(root, 0.7f);
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(560, 300)).SceneObject;
         UiSkin.Picture(card, "img-video", AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(120, 120), UIGraphicContents.Main.Get("video"));

@@ -207,30 +207,30 @@ public sealed class UISystem : Component
         RequireMain(nameof(ShowReward))?.StartRoutine(Co_ShowReward(rewardType, count1, title, sprite));
 
     public static void ShowCoinReward(int count) =>
-        RequireMain(nameof(ShowCoinReward))?.StartRoutine(Co_ShowPopup("CoinRewardUI", ui => SetText(ui, "text-amount", count)));
+        RequireMain(nameof(ShowCoinReward))?.StartRoutine(Co_ShowPopup(ScreenNames.CoinRewardUI, ui => SetText(ui, "text-amount", count)));
 
     public static void ShowGemReward(int count) =>
-        RequireMain(nameof(ShowGemReward))?.StartRoutine(Co_ShowPopup("GemRewardUI", ui => SetText(ui, "text-amount", count)));
+        RequireMain(nameof(ShowGemReward))?.StartRoutine(Co_ShowPopup(ScreenNames.GemRewardUI, ui => SetText(ui, "text-amount", count)));
 
     public static void ShowCoinGemReward(int coins, int gems) =>
-        RequireMain(nameof(ShowCoinGemReward))?.StartRoutine(Co_ShowPopup("CoinGemRewardUI", ui =>
+        RequireMain(nameof(ShowCoinGemReward))?.StartRoutine(Co_ShowPopup(ScreenNames.CoinGemRewardUI, ui =>
         {
             SetText(ui, "coin-text-amount", coins);
             SetText(ui, "gem-text-amount", gems);
         }));
 
     public static void ShowUpgradeReward(Sprite? img, string title) =>
-        RequireMain(nameof(ShowUpgradeReward))?.StartRoutine(Co_ShowPopup("UpgradeRewardUI", ui => FillUpgrade(ui, img, title)));
+        RequireMain(nameof(ShowUpgradeReward))?.StartRoutine(Co_ShowPopup(ScreenNames.UpgradeRewardUI, ui => FillUpgrade(ui, img, title)));
 
     private static IEnumerator Co_ShowReward(string rewardType, int count1, string title, Sprite? sprite)
     {
         string? screen = rewardType switch
         {
-            "coin" => "CoinRewardUI",
-            "gem" => "GemRewardUI",
-            "turn" => "TurnRewardUI",
-            "wheel" => "WheelRewardMsg",
-            "upgrade" => "UpgradeRewardUI",
+            "coin" => ScreenNames.CoinRewardUI,
+            "gem" => ScreenNames.GemRewardUI,
+            "turn" => ScreenNames.TurnRewardUI,
+            "wheel" => ScreenNames.WheelRewardMsg,
+            "upgrade" => ScreenNames.UpgradeRewardUI,
             _ => null,
         };
         if (screen == null) return WaitOnly();

@@ -80,7 +80,7 @@ public sealed class MatchFlowTests
         Assert.Equal(GameStates.MatchEnd, rig.Control.m_GameState);
         Assert.Equal(1, rig.Records.GameplayData.m_GameEndResult);
         rig.Seconds(1.1f);
-        Assert.NotNull(UISystem.FindOpenUIByName(SoccerGameControl.EndUI));
+        Assert.NotNull(UISystem.FindOpenUIByName(ScreenNames.SoccerEndUI));
     }
 
     [Theory]
@@ -118,10 +118,10 @@ public sealed class MatchFlowTests
         rig.Input.PressKey(Key.Escape);
         rig.Tick(2);
         Assert.True(rig.Control.Pause);
-        Assert.NotNull(UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName));
+        Assert.NotNull(UISystem.FindOpenUIByName(ScreenNames.PauseUI));
         rig.Seconds(1);
         Assert.Equal(t, rig.Control.m_MatchTime, 2);
-        var resume = UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName)!.FindDeep("BtnContinue")!;
+        var resume = UISystem.FindOpenUIByName(ScreenNames.PauseUI)!.FindDeep("BtnContinue")!;
         Assert.Equal(Pitchline.Engine.UI.ClickResult.Ok, Pitchline.Engine.UI.EventSystem.For(rig.Engine).Click(resume));
         rig.Tick(2);
         Assert.False(rig.Control.Pause);

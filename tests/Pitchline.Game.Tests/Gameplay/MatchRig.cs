@@ -30,7 +30,7 @@ internal sealed class MatchRig : IDisposable
         FriendlyMatch.Fill(data, Records.DataStorage, Records.Contents);
         setUp?.Invoke(data);
         GameApp.Register(Engine, new GameLaunch { Headless = true });
-        Engine.LoadSceneNow(Scenes.MatchScene.Name);
+        Engine.LoadSceneNow(SceneNames.Match);
         Tick(1);
     }
 

@@ -39,7 +39,7 @@ public sealed class MatchScreenTests
     {
         using var rig = new MatchRig();
         rig.Seconds(0.5f);
-        var start = UISystem.FindOpenUIByName(SoccerGameControl.StartUI)!.GetComponent<MatchStartUI>()!;
+        var start = UISystem.FindOpenUIByName(ScreenNames.MatchStartUI)!.GetComponent<MatchStartUI>()!;
         var kits = rig.Records.Contents.m_Kits;
         for (int i = 0; i < 2; i++)
         {
@@ -72,7 +72,7 @@ public sealed class MatchScreenTests
         profile.SaveData();
         rig.Input.PressKey(Key.Escape);
         rig.Tick(2);
-        var pause = UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName)!;
+        var pause = UISystem.FindOpenUIByName(ScreenNames.PauseUI)!;
         Assert.Equal(ClickResult.Ok, EventSystem.For(rig.Engine).Click(pause.FindDeep("BtnExit")!));
         // below 50 the balance goes under zero for a moment, and the save stores no negative balance
         Assert.Equal(saved, profile.Coin);
@@ -80,7 +80,7 @@ public sealed class MatchScreenTests
         var onDisk = new KeyValueStore(Prefs.Store.FilePath);
         Assert.Equal(saved, onDisk.GetInt("Coin", -1));
         rig.Tick();
-        Assert.Equal(Scenes.Menu.MenuScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, rig.Engine.ActiveSceneName);
         Assert.Equal(-1, rig.Records.GameplayData.m_GameEndResult);
     }
 
@@ -111,7 +111,7 @@ public sealed class MatchScreenTests
         Assert.True(rig.Records.GameplayData.m_GameEnded);
         Assert.Equal(0, rig.Records.DataStorage.Coin);
         rig.Tick();
-        Assert.Equal(Scenes.Menu.MenuScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.MainMenu, rig.Engine.ActiveSceneName);
     }
 
     [Theory]
@@ -123,14 +123,14 @@ public sealed class MatchScreenTests
         try
         {
             using var rig = new MatchRig().Play();
-            var hud = UISystem.FindOpenUIByName(SoccerGameControl.InGameUI)!;
+            var hud = UISystem.FindOpenUIByName(ScreenNames.SoccerInGameUI)!;
             var clicked = EventSystem.For(rig.Engine).Click(hud.FindDeep(button)!, out var blocker);
             Assert.True(clicked == ClickResult.Ok, $"{clicked} by {blocker?.Path}");
             rig.Until(() => rig.Control.m_GameState == GameStates.MatchEnd, 1);
             Assert.Equal([score0, score1], new[] { rig.Team(0).m_Score, rig.Team(1).m_Score });
             Assert.Equal(result, rig.Records.GameplayData.m_GameEndResult);
             rig.Seconds(1.1f);
-            Assert.NotNull(UISystem.FindOpenUIByName(SoccerGameControl.EndUI));
+            Assert.NotNull(UISystem.FindOpenUIByName(ScreenNames.SoccerEndUI));
         }
         finally
         {
@@ -145,21 +145,21 @@ public sealed class MatchScreenTests
         rig.Input.PressPad(PadButton.Start);
         rig.Tick(2);
         Assert.True(rig.Control.Pause);
-        var pause = UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName)!;
+        var pause = UISystem.FindOpenUIByName(ScreenNames.PauseUI)!;
         Assert.Equal("BtnContinue", (EventSystem.For(rig.Engine).Selected as Component)?.SceneObject.Name);
         rig.Input.PressPad(PadButton.B);
         rig.Tick(2);
         Assert.False(rig.Control.Pause);
-        Assert.Null(UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName));
+        Assert.Null(UISystem.FindOpenUIByName(ScreenNames.PauseUI));
 
         rig.Input.PressKey(Key.Escape);
         rig.Tick(2);
-        pause = UISystem.FindOpenUIByName(SoccerGameControl.PauseUIName)!;
+        pause = UISystem.FindOpenUIByName(ScreenNames.PauseUI)!;
         var oldControl = rig.Control;
         Assert.Equal(ClickResult.Ok, EventSystem.For(rig.Engine).Click(pause.FindDeep("BtnRetry")!));
         Assert.Equal(1f, Time.TimeScale);
         rig.Seconds(1.2f);
         Assert.NotSame(oldControl, SoccerGameControl.m_Main);
-        Assert.Equal(Scenes.MatchScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.Match, rig.Engine.ActiveSceneName);
     }
 }

@@ -130,7 +130,7 @@ public sealed class PowersTests
         rig.Control.HandleGoalTrigger(scorer == 0 ? 1 : 0);
         Assert.Equal(added, rig.Team(scorer).m_Score);
         rig.Seconds(0.7f);
-        var card = UISystem.FindOpenUIByName(SoccerGameControl.GoalUI)!;
+        var card = UISystem.FindOpenUIByName(ScreenNames.SoccerGoalUI)!;
         Assert.True(card.GetComponent<GoalUI>()!.m_Multiply!.ActiveSelf);
     }
 
@@ -140,7 +140,7 @@ public sealed class PowersTests
         using var rig = Rig([0], [0, 0, 0, 0, 0]);
         rig.Control.HandleGoalTrigger(1);
         rig.Seconds(0.7f);
-        var card = UISystem.FindOpenUIByName(SoccerGameControl.GoalUI)!.GetComponent<GoalUI>()!;
+        var card = UISystem.FindOpenUIByName(ScreenNames.SoccerGoalUI)!.GetComponent<GoalUI>()!;
         Assert.False(card.m_Multiply!.ActiveSelf);
         Assert.Contains(card.m_ScoreText!.Text, card.m_Texts);
         Assert.All(card.m_Texts, t => Assert.False(t.StartsWith("match/", StringComparison.Ordinal)));

@@ -23,7 +23,7 @@ public sealed class MainMenuTests
         // keyboard and pad users land back on the friendly button
         Assert.Equal("BtnFriendly", EventSystem.For(rig.Engine).Selected?.Name);
 
-        rig.Engine.LoadSceneNow(Scenes.Menu.MenuScene.Name);
+        rig.Engine.LoadSceneNow(SceneNames.MainMenu);
         rig.Tick(2);
         Assert.Equal(["MainMenuUI"], rig.Screens);
     }
@@ -108,8 +108,8 @@ public sealed class MainMenuTests
     [Fact]
     public void FriendlyButtonHandsOverAFriendlyAndOpensTheLineUp()
     {
-        var stub = new Template(MainMenuUI.FriendlyScreen, p => Pitchline.Game.UI.UiSkin.ScreenRoot(MainMenuUI.FriendlyScreen, p));
-        using var swap = new ScreenSwap(MainMenuUI.FriendlyScreen, stub);
+        var stub = new Template(ScreenNames.OfflineMatchUI, p => Pitchline.Game.UI.UiSkin.ScreenRoot(ScreenNames.OfflineMatchUI, p));
+        using var swap = new ScreenSwap(ScreenNames.OfflineMatchUI, stub);
         using var rig = new MenuRig(setUp: r =>
         {
             r.GameplayData.m_GameMode = GameModes.MultiplayerAI;
@@ -118,13 +118,13 @@ public sealed class MainMenuTests
         rig.Click("BtnFriendly");
         Assert.Equal(GameModes.Singleplayer, rig.Records.GameplayData.m_GameMode);
         Assert.Equal(MatchModes.Friendly, rig.Records.GameplayData.m_MatchMode);
-        Assert.Equal([MainMenuUI.FriendlyScreen], rig.Screens);
+        Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
     }
 
     [Fact]
     public void FriendlyButtonWithoutTheLineUpScreenSaysSoAndStays()
     {
-        using var swap = new ScreenSwap(MainMenuUI.FriendlyScreen, null);
+        using var swap = new ScreenSwap(ScreenNames.OfflineMatchUI, null);
         using var log = new LogCapture();
         using var rig = new MenuRig();
         rig.Click("BtnFriendly");
@@ -150,7 +150,7 @@ public sealed class MainMenuTests
     [Fact]
     public void AFinishedCupMatchClearsItsFlagAndKeepsTheMenuWhileTheCupScreenIsMissing()
     {
-        using var swap = new ScreenSwap(MainMenuUI.OfflineCupScreen, null);
+        using var swap = new ScreenSwap(ScreenNames.OfflineCupUI, null);
         using var rig = new MenuRig(setUp: r => r.GameplayData.m_PlayerOfflineCupMatch = true);
         Assert.False(rig.Records.GameplayData.m_PlayerOfflineCupMatch);
         Assert.Equal(["MainMenuUI"], rig.Screens);
@@ -159,11 +159,11 @@ public sealed class MainMenuTests
     [Fact]
     public void AFinishedCupMatchReopensTheCupScreen()
     {
-        var stub = new Template(MainMenuUI.OfflineCupScreen, p => Pitchline.Game.UI.UiSkin.ScreenRoot(MainMenuUI.OfflineCupScreen, p));
-        using var swap = new ScreenSwap(MainMenuUI.OfflineCupScreen, stub);
+        var stub = new Template(ScreenNames.OfflineCupUI, p => Pitchline.Game.UI.UiSkin.ScreenRoot(ScreenNames.OfflineCupUI, p));
+        using var swap = new ScreenSwap(ScreenNames.OfflineCupUI, stub);
         using var rig = new MenuRig(setUp: r => r.GameplayData.m_PlayerOfflineCupMatch = true);
         Assert.False(rig.Records.GameplayData.m_PlayerOfflineCupMatch);
-        Assert.Equal([MainMenuUI.OfflineCupScreen], rig.Screens);
+        Assert.Equal([ScreenNames.OfflineCupUI], rig.Screens);
     }
 
     [Fact]

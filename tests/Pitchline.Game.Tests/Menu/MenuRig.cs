@@ -36,7 +36,7 @@ internal sealed class MenuRig : IDisposable
         GameApp.Register(Engine, new GameLaunch { Headless = true, Lang = language });
         LocalizationService.Current.SwitchLanguage(language);
         ScreenSwap.Apply();
-        Engine.LoadSceneNow(Scenes.Menu.MenuScene.Name);
+        Engine.LoadSceneNow(SceneNames.MainMenu);
         ScreenSwap.Apply();
         Tick(2);
     }

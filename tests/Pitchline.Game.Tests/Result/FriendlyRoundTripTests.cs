@@ -15,7 +15,7 @@ public sealed class FriendlyRoundTripTests
         var data = rig.Records.GameplayData;
         FriendlyMatch.Fill(data, rig.Profile, rig.Records.Contents);
         data.MatchTime = 1;
-        rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
+        rig.Engine.LoadSceneNow(SceneNames.Match);
         rig.Tick(2);
 
         WinWithTheDeveloperKey(rig);
@@ -38,13 +38,13 @@ public sealed class FriendlyRoundTripTests
         var data = rig.Records.GameplayData;
         FriendlyMatch.Fill(data, rig.Profile, rig.Records.Contents);
         var kits = data.m_KitNumebrs.ToArray();
-        rig.Engine.LoadSceneNow(Scenes.MatchScene.Name);
+        rig.Engine.LoadSceneNow(SceneNames.Match);
         rig.Tick(2);
         WinWithTheDeveloperKey(rig);
 
         rig.Click("RestartBtn");
         rig.Tick(2);
-        Assert.Equal(Scenes.MatchScene.Name, rig.Engine.ActiveSceneName);
+        Assert.Equal(SceneNames.Match, rig.Engine.ActiveSceneName);
         Assert.DoesNotContain("SoccerEndUI", rig.Screens);
         Assert.Equal(kits, data.m_KitNumebrs);
         Assert.Equal(50, rig.Reloaded().Coin);

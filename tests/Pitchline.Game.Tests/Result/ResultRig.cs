@@ -16,7 +16,7 @@ internal static class ResultRig
         data.m_GameMode = mode;
         data.m_MatchMode = match;
         data.m_MyTeam = myTeam;
-        var root = UISystem.ShowUI(SoccerEndUI.ScreenName) ?? throw new InvalidOperationException("the result screen is not registered");
+        var root = UISystem.ShowUI(ScreenNames.SoccerEndUI) ?? throw new InvalidOperationException("the result screen is not registered");
         var end = root.GetComponent<SoccerEndUI>()!;
         end.m_FinalScore = [s0, s1];
         rig.Tick();

@@ -69,7 +69,7 @@ public sealed class SoccerEndUITests
         Assert.True(friendly.m_HomeButton!.ActiveSelf);
         Assert.True(friendly.m_RestartButton!.ActiveSelf);
         Assert.False(friendly.m_ContinueButton!.ActiveSelf);
-        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+        UISystem.RemoveUI(ScreenNames.SoccerEndUI);
 
         var cup = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.OfflineCup, 1, 0);
         Assert.False(cup.m_HomeButton!.ActiveSelf);
@@ -163,14 +163,14 @@ public sealed class SoccerEndUITests
         rig.Click("BtnNo");
         Assert.False(rig.Reloaded().m_PlayerCommented);
 
-        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+        UISystem.RemoveUI(ScreenNames.SoccerEndUI);
         ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
         rig.Seconds(2.1f);
         rig.Settle();
         rig.Click("BtnYes");
         Assert.True(rig.Reloaded().m_PlayerCommented);
 
-        UISystem.RemoveUI(SoccerEndUI.ScreenName);
+        UISystem.RemoveUI(ScreenNames.SoccerEndUI);
         ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
         rig.Seconds(3f);
         Assert.DoesNotContain("UIMessage_A", rig.Screens);

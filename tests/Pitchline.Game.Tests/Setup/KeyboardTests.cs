@@ -17,10 +17,10 @@ public sealed class KeyboardTests
     public void EnterAloneGoesFromTheLineUpThroughTheOfferToTheMatch()
     {
         using var rig = new SetupRig();
-        rig.Open(SetupScreenNames.LineUp);
+        rig.Open(ScreenNames.OfflineMatchUI);
 
         Press(rig, Key.Enter);
-        Assert.Equal([SetupScreenNames.Venue], rig.Screens);
+        Assert.Equal([ScreenNames.PreMatchMenuUI], rig.Screens);
         Press(rig, Key.Enter);
         Assert.True(PreMatchMenu.MainPreMatchMenu!.OfferShown);
         Press(rig, Key.Enter);
@@ -32,7 +32,7 @@ public sealed class KeyboardTests
     public void ArrowsMoveBetweenButtonsAndEscapeClosesTheOfferThenGoesBack()
     {
         using var rig = new SetupRig();
-        var menu = rig.Open(SetupScreenNames.Venue).GetComponent<PreMatchMenu>()!;
+        var menu = rig.Open(ScreenNames.PreMatchMenuUI).GetComponent<PreMatchMenu>()!;
         var events = EventSystem.For(rig.Engine);
         Assert.Equal("StartGameBtn", events.Selected!.Name);
 
@@ -47,20 +47,20 @@ public sealed class KeyboardTests
         Assert.False(menu.OfferShown);
         Assert.Equal(0, rig.MatchLoads);
         Press(rig, Key.Escape);
-        Assert.Equal([SetupScreenNames.LineUp], rig.Screens);
+        Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
     }
 
     [Fact]
     public void EscapeDoesNotLeaveTheScreenWhileADialogIsOpenOverIt()
     {
         using var rig = new SetupRig();
-        rig.Open(SetupScreenNames.Venue);
+        rig.Open(ScreenNames.PreMatchMenuUI);
         rig.Click("BtnNext_stadium");
         rig.Click("BtnBuy_stadium");
 
         Press(rig, Key.Escape);
 
-        Assert.Equal(SetupScreenNames.Venue, rig.Screens[0]);
-        Assert.DoesNotContain(SetupScreenNames.LineUp, rig.Screens);
+        Assert.Equal(ScreenNames.PreMatchMenuUI, rig.Screens[0]);
+        Assert.DoesNotContain(ScreenNames.OfflineMatchUI, rig.Screens);
     }
 }

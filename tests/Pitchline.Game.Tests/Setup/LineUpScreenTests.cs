@@ -8,7 +8,7 @@ namespace Pitchline.Game.Tests.Setup;
 public sealed class LineUpScreenTests
 {
     private static OfflineMatchUI OpenLineUp(SetupRig rig) =>
-        rig.Open(SetupScreenNames.LineUp).GetComponent<OfflineMatchUI>()!;
+        rig.Open(ScreenNames.OfflineMatchUI).GetComponent<OfflineMatchUI>()!;
 
     [Fact]
     public void NextAndPreviousStopAtTheEndsOfTheCatalogue()
@@ -39,7 +39,7 @@ public sealed class LineUpScreenTests
 
         Assert.Equal([1, 1], rig.Data.m_PlayerNumbers);
         Assert.Equal([0, 2], rig.Data.m_KitNumebrs);
-        Assert.Equal([SetupScreenNames.Venue], rig.Screens);
+        Assert.Equal([ScreenNames.PreMatchMenuUI], rig.Screens);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class LineUpScreenTests
         rig.Click("WatchPowerReward");
         rig.Tick(120);
 
-        Assert.Equal([SetupScreenNames.LineUp], rig.Screens);
+        Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
         Assert.Equal([7, 8], rig.Data.m_PlayerNumbers);
         Assert.Equal(0, rig.Profile.PowerCounts.Sum());
         Assert.Equal(0, rig.MatchLoads);
@@ -147,7 +147,7 @@ public sealed class LineUpScreenTests
     [InlineData(MatchModes.IranCup, "IranCupUI")]
     [InlineData(MatchModes.EnglishCup, "EnglishCupUI")]
     [InlineData(MatchModes.AsiaCup, "AsiaCupUI")]
-    [InlineData(MatchModes.None, SetupScreenNames.LineUp)]
+    [InlineData(MatchModes.None, ScreenNames.OfflineMatchUI)]
     public void ExitGoesBackToTheScreenOfTheMatchMode(MatchModes mode, string expected)
     {
         using var rig = new SetupRig();
@@ -164,8 +164,8 @@ public sealed class LineUpScreenTests
     public void ClosingTheScreensDetachesTheirVideoRewards()
     {
         using var rig = new SetupRig();
-        var power = AdVideoControl.m_Current.Get(SetupScreenNames.PowerVideo);
-        var random = AdVideoControl.m_Current.Get(SetupScreenNames.RandomItemVideo);
+        var power = AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo);
+        var random = AdVideoControl.m_Current.Get(AdVideoKeys.RandomItem);
         int powerBefore = power.HandlerCount, randomBefore = random.HandlerCount;
         OpenLineUp(rig);
         Assert.Equal(powerBefore + 1, power.HandlerCount);

@@ -11,7 +11,7 @@ public sealed class PowerSelectPanelTests
         using var rig = new SetupRig();
         rig.Profile.PowerNums = [2, 1];
         rig.Profile.PowerCounts = [1, 1, 1, 0, 0];
-        var panel = rig.Open(SetupScreenNames.LineUp).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
+        var panel = rig.Open(ScreenNames.OfflineMatchUI).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
         Assert.Equal([-1, -1], rig.Profile.PowerNums);
 
         rig.Click("PowerSelectPanel/BtnPower_0");
@@ -37,7 +37,7 @@ public sealed class PowerSelectPanelTests
     {
         using var rig = new SetupRig();
         rig.Profile.PowerCounts = [3, 0, 12, 0, 0];
-        var panel = rig.Open(SetupScreenNames.LineUp).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
+        var panel = rig.Open(ScreenNames.OfflineMatchUI).GetComponent<OfflineMatchUI>()!.m_PowerSelectPanel!;
 
         panel.BtnPower(0);
         panel.BtnPower(2);

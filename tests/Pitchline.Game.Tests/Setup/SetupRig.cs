@@ -29,7 +29,7 @@ internal sealed class SetupRig : IDisposable
         Records.DataStorage.LoadData();
         GameRandom.SetSeed(7);
         Engine = new GameEngine();
-        Engine.RegisterScene(SetupScreenNames.MatchScene, () => MatchLoads++);
+        Engine.RegisterScene(SceneNames.Match, () => MatchLoads++);
         DialogTemplates.Register();
         SetupScreens.Register();
         foreach (var name in OtherScreens) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));

@@ -8,7 +8,7 @@ namespace Pitchline.Game.Tests.Setup;
 public sealed class VenueScreenTests
 {
     private static PreMatchMenu OpenVenue(SetupRig rig) =>
-        rig.Open(SetupScreenNames.Venue).GetComponent<PreMatchMenu>()!;
+        rig.Open(ScreenNames.PreMatchMenuUI).GetComponent<PreMatchMenu>()!;
 
     private static void OwnAll(IEnumerable<ScriptableObjBase> items)
     {
@@ -226,7 +226,7 @@ public sealed class VenueScreenTests
     }
 
     [Theory]
-    [InlineData(MatchModes.Friendly, SetupScreenNames.LineUp)]
+    [InlineData(MatchModes.Friendly, ScreenNames.OfflineMatchUI)]
     [InlineData(MatchModes.OfflineCup, "OfflineCupUI")]
     public void BackGoesToTheLineUpOrTheCupBracket(MatchModes mode, string expected)
     {

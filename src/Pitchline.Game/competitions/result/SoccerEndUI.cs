@@ -16,9 +16,6 @@ namespace Pitchline.Game.Competitions.Result;
 /// </summary>
 public sealed class SoccerEndUI : Component
 {
-    public const string ScreenName = "SoccerEndUI";
-    public const string MainMenuScene = "MainMenu";
-
     /// <summary>Coins a watched free-coin video pays.</summary>
     public const int FreeCoinAmount = 50;
 
@@ -189,7 +186,7 @@ public sealed class SoccerEndUI : Component
     {
         // only when nothing (a dialog, a pop-up) is open in front of this screen
         var open = UISystem.OpenNames();
-        if (open.Count == 0 || open[^1] != ScreenName) return;
+        if (open.Count == 0 || open[^1] != ScreenNames.SoccerEndUI) return;
         if (m_ContinueButton is { ActiveSelf: true }) ContinueCupBtn();
         else if (m_HomeButton is { ActiveSelf: true }) ExtiBtn();
     }
@@ -209,7 +206,7 @@ public sealed class SoccerEndUI : Component
 
     private void ShowRateDialog()
     {
-        var dialog = UISystem.ShowMessage("UIMessage_A", RateDialogType, UITextContents.Main.m_Messages[RateMessage], UIGraphicContents.Main.Get(RatePicture));
+        var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, RateDialogType, UITextContents.Main.m_Messages[RateMessage], UIGraphicContents.Main.Get(RatePicture));
         if (dialog == null) return;
         dialog.f_Clicked_Yes = ExitRate_Yes;
         dialog.f_Clicked_No = ExitRate_No;
@@ -224,7 +221,7 @@ public sealed class SoccerEndUI : Component
         var profile = m_DataStorage!;
         if (!profile.CheckInternet())
         {
-            var notice = UISystem.ShowMessage("UIMessage_A", NoticeDialogType, UITextContents.Main.m_Messages[NoNetworkMessage], UIGraphicContents.Main.Get(NoNetworkPicture));
+            var notice = UISystem.ShowMessage(ScreenNames.UIMessage_A, NoticeDialogType, UITextContents.Main.m_Messages[NoNetworkMessage], UIGraphicContents.Main.Get(NoNetworkPicture));
             notice?.AutoCloseMessage(2f);
             return;
         }
@@ -249,7 +246,7 @@ public sealed class SoccerEndUI : Component
     {
         SoundGallery.PlaySound("button32");
         if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) CloseOnlineConnection?.Invoke();
-        Leave(MainMenuScene);
+        Leave(SceneNames.MainMenu);
     }
 
     /// <summary>The same match again: the hand-over record is untouched, so the reloaded scene plays it anew.</summary>
@@ -285,7 +282,7 @@ public sealed class SoccerEndUI : Component
             }
             engine?.SaveData();
         }
-        Leave(MainMenuScene);
+        Leave(SceneNames.MainMenu);
     }
 
     /// <summary>The rating was accepted: it is never asked again.</summary>

@@ -14,15 +14,13 @@ namespace Pitchline.Game.Scenes.Match;
 /// </summary>
 public static class MatchArtPreview
 {
-    public const string Name = "ArtPreview";
-
     /// <summary>Set to 1 to log how long rasterising every sprite takes when the preview opens.</summary>
     public const string TimingVariable = "PITCHLINE_ART_TIMING";
 
     /// <summary>"x,y,size" moves and zooms the preview's camera, to look closely at one part.</summary>
     public const string CameraVariable = "PITCHLINE_ART_CAMERA";
 
-    public static void Register(GameEngine engine) => engine.RegisterScene(Name, () => Build(engine));
+    public static void Register(GameEngine engine) => engine.RegisterScene(SceneNames.ArtPreview, () => Build(engine));
 
     public static void Build(GameEngine engine)
     {

@@ -20,28 +20,28 @@ public static class MainMenuScreen
 
     public static readonly Feature[] CentreRow =
     [
-        new("BtnLeagues", "trophy", "menu/feature/leagues", "LeaguesUI"),
-        new("BtnCups", "cup", "menu/feature/cups", "OfflineCupUI"),
-        new("BtnOnline", "online", "menu/feature/online", "FindMatchUI"),
+        new("BtnLeagues", "trophy", "menu/feature/leagues", ScreenNames.LeaguesUI),
+        new("BtnCups", "cup", "menu/feature/cups", ScreenNames.OfflineCupUI),
+        new("BtnOnline", "online", "menu/feature/online", ScreenNames.FindMatchUI),
     ];
 
     public static readonly Feature[] LeftColumn =
     [
-        new("BtnSquad", "kit", "menu/feature/squad", "SquadUI"),
-        new("BtnShop", "shop", "menu/feature/shop", "CoinShopUI"),
-        new("BtnDailyReward", "gift", "menu/feature/daily", "DailyRewardUI"),
+        new("BtnSquad", "kit", "menu/feature/squad", ScreenNames.SquadUI),
+        new("BtnShop", "shop", "menu/feature/shop", ScreenNames.CoinShopUI),
+        new("BtnDailyReward", "gift", "menu/feature/daily", ScreenNames.DailyRewardUI),
     ];
 
     public static readonly Feature[] RightColumn =
     [
-        new("BtnWheel", "wheel", "menu/feature/wheel", "RewardWheelUI"),
-        new("BtnAchievements", "star", "menu/feature/achievements", "AchievementsUI"),
-        new("BtnRankings", "level-up", "menu/feature/rankings", "PlayerRankingUI"),
+        new("BtnWheel", "wheel", "menu/feature/wheel", ScreenNames.RewardWheelUI),
+        new("BtnAchievements", "star", "menu/feature/achievements", ScreenNames.AchievementsUI),
+        new("BtnRankings", "level-up", "menu/feature/rankings", ScreenNames.PlayerRankingUI),
     ];
 
     public static SceneObject Build(SceneObject? parent, GameRecords records)
     {
-        var root = UiSkin.ScreenRoot(MainMenuUI.ScreenName, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.MainMenuUI, parent);
         var menu = root.AddComponent(new MainMenuUI { m_DataStorage = records.DataStorage, m_GameplayData = records.GameplayData });
 
         // a soft vignette keeps the drifting stadium behind from fighting with the buttons

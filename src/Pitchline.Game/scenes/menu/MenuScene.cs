@@ -11,8 +11,6 @@ namespace Pitchline.Game.Scenes.Menu;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "MainMenu";
-
     public static void Build(GameEngine engine)
     {
         var records = GameRecords.EnsureLoaded();
@@ -30,7 +28,7 @@ public static class MenuScene
             m_Camera = cameraObject.Transform,
         });
 
-        UISystem.AddToScene(MainMenuUI.ScreenName);
+        UISystem.AddToScene(ScreenNames.MainMenuUI);
         SoundGallery.AddToScene();
         MusicPlayer.AddToScene(0);
     }

@@ -10,14 +10,14 @@ public static class MenuSetup
 {
     public static void Register(GameEngine engine, GameLaunch launch)
     {
-        engine.RegisterScene(MenuScene.Name, () => MenuScene.Build(engine));
+        engine.RegisterScene(SceneNames.MainMenu, () => MenuScene.Build(engine));
         RegisterScreens();
     }
 
     /// <summary>Puts the menu's screen and the result screen in the run's screen table.</summary>
     public static void RegisterScreens()
     {
-        UIData.Register(MainMenuUI.ScreenName, p => MainMenuScreen.Build(p, GameRecords.EnsureLoaded()));
-        UIData.Register(SoccerEndUI.ScreenName, p => ResultScreen.Build(p, GameRecords.EnsureLoaded()));
+        UIData.Register(ScreenNames.MainMenuUI, p => MainMenuScreen.Build(p, GameRecords.EnsureLoaded()));
+        UIData.Register(ScreenNames.SoccerEndUI, p => ResultScreen.Build(p, GameRecords.EnsureLoaded()));
     }
 }

@@ -20,7 +20,7 @@ public static class ResultScreen
 
     public static SceneObject Build(SceneObject? parent, GameRecords records)
     {
-        var root = UiSkin.ScreenRoot(SoccerEndUI.ScreenName, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.SoccerEndUI, parent);
         UiSkin.Dimmer(root, 0.55f);
         var end = root.AddComponent(new SoccerEndUI
         {

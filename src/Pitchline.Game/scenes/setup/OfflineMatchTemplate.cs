@@ -26,7 +26,7 @@ public static class OfflineMatchTemplate
     {
         var records = GameRecords.EnsureLoaded();
         ItemIcons.Register(records.Contents);
-        var root = UiSkin.ScreenRoot(SetupScreenNames.LineUp, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.OfflineMatchUI, parent);
         var ui = new OfflineMatchUI { m_Records = records };
         root.AddComponent(ui);
         Backdrop(root);

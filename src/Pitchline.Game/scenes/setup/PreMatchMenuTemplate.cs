@@ -20,7 +20,7 @@ public static class PreMatchMenuTemplate
     {
         var records = GameRecords.EnsureLoaded();
         ItemIcons.Register(records.Contents);
-        var root = UiSkin.ScreenRoot(SetupScreenNames.Venue, parent);
+        var root = UiSkin.ScreenRoot(ScreenNames.PreMatchMenuUI, parent);
         var menu = new PreMatchMenu { m_Records = records };
         root.AddComponent(menu);
         Backdrop(root);

@@ -10,10 +10,6 @@ namespace Pitchline.Game.UI.Menu;
 /// </summary>
 public sealed class MainMenuUI : Component
 {
-    public const string ScreenName = "MainMenuUI";
-    public const string FriendlyScreen = "OfflineMatchUI";
-    public const string OfflineCupScreen = "OfflineCupUI";
-
     /// <summary>How long the "coming soon" note stays, in seconds.</summary>
     public const float NoteSeconds = 2.2f;
 
@@ -57,16 +53,16 @@ public sealed class MainMenuUI : Component
         {
             profile.m_NotFirstTimeInGame = true;
             profile.SaveData();
-            var greeting = UISystem.ShowMessage("UIMessage_A", GreetingDialogType, UiText.Get("menu/welcome"), UIGraphicContents.Main.Get(GreetingPicture));
+            var greeting = UISystem.ShowMessage(ScreenNames.UIMessage_A, GreetingDialogType, UiText.Get("menu/welcome"), UIGraphicContents.Main.Get(GreetingPicture));
             if (greeting != null) greeting.f_Clicked_OK = () => { RestoreSelection(); return true; };
         }
         if (m_GameplayData is { m_PlayerOfflineCupMatch: true } data)
         {
             data.m_PlayerOfflineCupMatch = false;
-            if (UISystem.FindUIByName(OfflineCupScreen) == null) Log.Warn($"{OfflineCupScreen} is not registered yet; staying in the main menu.");
+            if (UISystem.FindUIByName(ScreenNames.OfflineCupUI) == null) Log.Warn($"{ScreenNames.OfflineCupUI} is not registered yet; staying in the main menu.");
             else
             {
-                UISystem.ShowUI(OfflineCupScreen);
+                UISystem.ShowUI(ScreenNames.OfflineCupUI);
                 UISystem.RemoveUI(SceneObject);
             }
         }
@@ -89,12 +85,12 @@ public sealed class MainMenuUI : Component
             m_GameplayData.m_GameMode = GameModes.Singleplayer;
             m_GameplayData.m_MatchMode = MatchModes.Friendly;
         }
-        if (UISystem.FindUIByName(FriendlyScreen) == null)
+        if (UISystem.FindUIByName(ScreenNames.OfflineMatchUI) == null)
         {
-            Log.Warn($"{FriendlyScreen} is not registered yet; the friendly cannot start.");
+            Log.Warn($"{ScreenNames.OfflineMatchUI} is not registered yet; the friendly cannot start.");
             return;
         }
-        UISystem.ShowUI(FriendlyScreen);
+        UISystem.ShowUI(ScreenNames.OfflineMatchUI);
         UISystem.RemoveUI(SceneObject);
     }
 

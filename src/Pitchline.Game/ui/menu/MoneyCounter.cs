@@ -73,15 +73,15 @@ public abstract class MoneyCounter : Component
     public void ShowCoinShopUI(int num)
     {
         SoundGallery.PlaySound("pop1");
-        if (UISystem.FindUIByName("CoinShopUI") == null)
+        if (UISystem.FindUIByName(ScreenNames.CoinShopUI) == null)
         {
             MainMenuUI.m_Main?.ShowComingSoon("menu/feature/shop");
             return;
         }
-        UISystem.ShowUI("CoinShopUI");
-        UISystem.RemoveUI("MainMenuUI");
-        UISystem.RemoveUI("SquadUI");
-        UISystem.RemoveUI("StadiumUI");
+        UISystem.ShowUI(ScreenNames.CoinShopUI);
+        UISystem.RemoveUI(ScreenNames.MainMenuUI);
+        UISystem.RemoveUI(ScreenNames.SquadUI);
+        UISystem.RemoveUI(ScreenNames.StadiumUI);
     }
 
     /// <summary>The counter's button: the shop on this counter's own tab.</summary>

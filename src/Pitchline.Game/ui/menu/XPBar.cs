@@ -72,7 +72,7 @@ public sealed class XPBar : Component
         SoundGallery.PlaySound("pop1");
         var player = m_PlayerData;
         bool signedIn = player != null && player.m_PlayerEmail.Length > 0 && player.m_PlayerPassword.Length > 0;
-        string screen = signedIn ? "PlayerInfoUI" : "PlayerAccountUI";
+        string screen = signedIn ? ScreenNames.PlayerInfoUI : ScreenNames.PlayerAccountUI;
         if (UISystem.FindUIByName(screen) == null)
         {
             MainMenuUI.m_Main?.ShowComingSoon("menu/feature/account");
