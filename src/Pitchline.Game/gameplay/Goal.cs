@@ -32,7 +32,7 @@ public sealed class Goal : Component
         var data = m_GameplayData;
         if (data != null && data.m_GameMode == GameModes.Multiplayer && m_GoalNumber == data.m_MyTeam) return;
         SoccerGameControl.m_Main?.HandleGoalTrigger(m_GoalNumber);
-        if (m_Animator != null && m_Animator.HasParameter("goal")) m_Animator.SetTrigger("goal");
+        if (m_Animator != null && m_Animator.HasParameter(AnimatorNames.Goal)) m_Animator.SetTrigger(AnimatorNames.Goal);
         m_LockGoal = true;
     }
 

@@ -19,7 +19,7 @@ public sealed class GoalPostHit : Component
     public override void OnCollisionEnter(Collision collision)
     {
         if (collision.Other.Tag != Ball.BallTag) return;
-        if (m_Animator != null && m_Animator.HasParameter("goal")) m_Animator.SetTrigger("goal");
+        if (m_Animator != null && m_Animator.HasParameter(AnimatorNames.Goal)) m_Animator.SetTrigger(AnimatorNames.Goal);
         m_Audio?.Play();
     }
 }

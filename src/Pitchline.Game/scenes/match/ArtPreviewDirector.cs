@@ -23,7 +23,7 @@ public sealed class ArtPreviewDirector : Component
     private float m_Clock, m_NextMove, m_NextFx;
     private int m_Move;
 
-    private static readonly string[] Moves = ["shoot", "flip-shoot", "power-shoot"];
+    private static readonly string[] Moves = [AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot];
 
     public void BuildAll()
     {
@@ -38,17 +38,17 @@ public sealed class ArtPreviewDirector : Component
         }
         m_Dribbler = Footballer(0, 0, new Vector2(-300, -120), 1, Contents.m_TeamColors.Length > 0 ? Contents.m_TeamColors[0] : Color.White);
         var dribbleAnim = m_Dribbler.GetComponentInChildren<Animator>()!;
-        dribbleAnim.SetBool("hold-ball", true);
-        dribbleAnim.SetFloat("run-blend", 0.8f);
+        dribbleAnim.SetBool(AnimatorNames.HoldBall, true);
+        dribbleAnim.SetFloat(AnimatorNames.RunBlend, 0.8f);
         var shooter = Footballer(1, 1, new Vector2(-120, -50), 1, Contents.m_TeamColors.Length > 1 ? Contents.m_TeamColors[1] : Color.White);
         m_Shooter = shooter.GetComponentInChildren<Animator>();
         var joy = Footballer(2, 2, new Vector2(60, -170), -1, Color.White);
-        joy.GetComponentInChildren<Animator>()!.SetTrigger("celebrate");
+        joy.GetComponentInChildren<Animator>()!.SetTrigger(AnimatorNames.Celebrate);
         int dark = Array.FindIndex(Contents.m_Players, p => p.m_SkinColorNum != 0);
         var sad = Footballer(Math.Min(5, Contents.m_Kits.Length - 1), Math.Max(0, dark), new Vector2(210, -30), -1, Color.White);
-        sad.GetComponentInChildren<Animator>()!.SetTrigger("sad");
+        sad.GetComponentInChildren<Animator>()!.SetTrigger(AnimatorNames.Sad);
         var runner = Footballer(Math.Min(8, Contents.m_Kits.Length - 1), Math.Min(12, Contents.m_Players.Length - 1), new Vector2(330, -200), -1, Color.White);
-        runner.GetComponentInChildren<Animator>()!.SetFloat("run-blend", 1.4f);
+        runner.GetComponentInChildren<Animator>()!.SetFloat(AnimatorNames.RunBlend, 1.4f);
 
         m_HeldBall = Ball("held-ball", 0, out _, out _).Transform;
         var flying = Ball("flying-ball", Math.Min(1, Contents.m_Balls.Length - 1), out var picture, out var height);
@@ -164,8 +164,8 @@ public sealed class ArtPreviewDirector : Component
 
     private void PlayGoal()
     {
-        foreach (var g in m_Goals) g.SetTrigger("goal");
-        foreach (var p in m_Posts) p.GetComponent<Animator>()?.SetTrigger("goal");
+        foreach (var g in m_Goals) g.SetTrigger(AnimatorNames.Goal);
+        foreach (var p in m_Posts) p.GetComponent<Animator>()?.SetTrigger(AnimatorNames.Goal);
         Crowd.Current?.Cheer(3f);
     }
 

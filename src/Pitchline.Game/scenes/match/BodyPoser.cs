@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Animation;
 using Pitchline.Engine.Rendering;
+using Pitchline.Game.Gameplay;
 
 namespace Pitchline.Game.Scenes.Match;
 
@@ -44,7 +45,7 @@ public sealed class BodyPoser : Component
     /// <summary>Leaves a looping celebration or sadness: back to running and standing.</summary>
     public void ResetPose()
     {
-        if (m_Animator != null && m_Animator.HasState("blend-run")) m_Animator.Play("blend-run");
+        if (m_Animator != null && m_Animator.HasState(AnimatorNames.BlendRun)) m_Animator.Play(AnimatorNames.BlendRun);
     }
 
     public override void Awake() => m_Animator ??= GetComponent<Animator>();
@@ -55,7 +56,7 @@ public sealed class BodyPoser : Component
         float speed = anim?.Speed ?? 1f;
         float dt = Time.DeltaTime * speed;
         m_Clock += dt;
-        float runBlend = anim != null && anim.HasParameter("run-blend") ? anim.GetFloat("run-blend") : 0f;
+        float runBlend = anim != null && anim.HasParameter(AnimatorNames.RunBlend) ? anim.GetFloat(AnimatorNames.RunBlend) : 0f;
         m_Cycle += dt * (1.3f + 1.6f * Math.Clamp(runBlend, 0f, 2f));
 
         var pose = BodyPose.Stand;
@@ -79,12 +80,12 @@ public sealed class BodyPoser : Component
         mouth = MouthShape.Smile;
         switch (state.Name)
         {
-            case "hold-ball": return Holding(runBlend);
-            case "shoot": mouth = MouthShape.Effort; return Shoot(t);
-            case "flip-shoot": mouth = MouthShape.Effort; return FlipShoot(t);
-            case "power-shoot": mouth = MouthShape.Effort; return PowerShoot(t);
-            case "celebrate": mouth = MouthShape.Open; return Celebrate(t);
-            case "sad": mouth = MouthShape.Sad; return Sad(t);
+            case AnimatorNames.HoldBall: return Holding(runBlend);
+            case AnimatorNames.Shoot: mouth = MouthShape.Effort; return Shoot(t);
+            case AnimatorNames.FlipShoot: mouth = MouthShape.Effort; return FlipShoot(t);
+            case AnimatorNames.PowerShoot: mouth = MouthShape.Effort; return PowerShoot(t);
+            case AnimatorNames.Celebrate: mouth = MouthShape.Open; return Celebrate(t);
+            case AnimatorNames.Sad: mouth = MouthShape.Sad; return Sad(t);
             default: return Running(runBlend);
         }
     }

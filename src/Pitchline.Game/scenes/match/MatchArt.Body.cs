@@ -18,10 +18,10 @@ public static partial class MatchArt
     private const float BodyPpu = 3f;
 
     /// <summary>The names of the footballer's animator states, in the order they are added.</summary>
-    public static readonly string[] BodyStates = ["blend-run", "hold-ball", "shoot", "flip-shoot", "power-shoot", "celebrate", "sad"];
+    public static readonly string[] BodyStates = [AnimatorNames.BlendRun, AnimatorNames.HoldBall, AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad];
 
     /// <summary>The footballer's animator triggers.</summary>
-    public static readonly string[] BodyTriggers = ["shoot", "flip-shoot", "power-shoot", "celebrate", "sad"];
+    public static readonly string[] BodyTriggers = [AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad];
 
     private static readonly Color PartLight = Color.White, PartShade = Color.FromHex("#D4D4D4"), PartLine = Color.FromHex("#4A4A4A");
 
@@ -142,26 +142,26 @@ public static partial class MatchArt
         poser.BallPoint = ballPoint.Transform;
 
         var animator = root.AddComponent(new Animator());
-        animator.AddFloat("run-blend");
-        animator.AddBool("hold-ball");
-        animator.AddBool("is-goalkeeper");
+        animator.AddFloat(AnimatorNames.RunBlend);
+        animator.AddBool(AnimatorNames.HoldBall);
+        animator.AddBool(AnimatorNames.IsGoalkeeper);
         foreach (var t in BodyTriggers) animator.AddTrigger(t);
-        animator.AddState("blend-run", 1f);
-        animator.AddState("hold-ball", 1f);
-        animator.AddState("shoot", 0.55f, loop: false);
-        animator.AddState("flip-shoot", 1.3f, loop: false);
-        animator.AddState("power-shoot", 0.95f, loop: false);
-        animator.AddState("celebrate", 0.7f);
-        animator.AddState("sad", 1.6f);
-        animator.AddTransition("blend-run", "hold-ball", 0.15f).WhenBool("hold-ball", true);
-        animator.AddTransition("hold-ball", "blend-run", 0.15f).WhenBool("hold-ball", false);
-        animator.AddAnyStateTransition("shoot", 0.05f).WhenTrigger("shoot");
-        animator.AddAnyStateTransition("flip-shoot", 0.05f).WhenTrigger("flip-shoot");
-        animator.AddAnyStateTransition("power-shoot", 0.05f).WhenTrigger("power-shoot");
-        animator.AddAnyStateTransition("celebrate", 0.15f).WhenTrigger("celebrate");
-        animator.AddAnyStateTransition("sad", 0.25f).WhenTrigger("sad");
-        foreach (var shot in new[] { "shoot", "flip-shoot", "power-shoot" })
-            animator.AddTransition(shot, "blend-run", 0.15f).WithExitTime(1f);
+        animator.AddState(AnimatorNames.BlendRun, 1f);
+        animator.AddState(AnimatorNames.HoldBall, 1f);
+        animator.AddState(AnimatorNames.Shoot, 0.55f, loop: false);
+        animator.AddState(AnimatorNames.FlipShoot, 1.3f, loop: false);
+        animator.AddState(AnimatorNames.PowerShoot, 0.95f, loop: false);
+        animator.AddState(AnimatorNames.Celebrate, 0.7f);
+        animator.AddState(AnimatorNames.Sad, 1.6f);
+        animator.AddTransition(AnimatorNames.BlendRun, AnimatorNames.HoldBall, 0.15f).WhenBool(AnimatorNames.HoldBall, true);
+        animator.AddTransition(AnimatorNames.HoldBall, AnimatorNames.BlendRun, 0.15f).WhenBool(AnimatorNames.HoldBall, false);
+        animator.AddAnyStateTransition(AnimatorNames.Shoot, 0.05f).WhenTrigger(AnimatorNames.Shoot);
+        animator.AddAnyStateTransition(AnimatorNames.FlipShoot, 0.05f).WhenTrigger(AnimatorNames.FlipShoot);
+        animator.AddAnyStateTransition(AnimatorNames.PowerShoot, 0.05f).WhenTrigger(AnimatorNames.PowerShoot);
+        animator.AddAnyStateTransition(AnimatorNames.Celebrate, 0.15f).WhenTrigger(AnimatorNames.Celebrate);
+        animator.AddAnyStateTransition(AnimatorNames.Sad, 0.25f).WhenTrigger(AnimatorNames.Sad);
+        foreach (var shot in new[] { AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot })
+            animator.AddTransition(shot, AnimatorNames.BlendRun, 0.15f).WithExitTime(1f);
         poser.m_Animator = animator;
         return root;
     }

@@ -130,19 +130,19 @@ public static partial class MatchArt
         var side = new SceneObject("net-side", near);
         side.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
         var sideRenderer = side.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get(GoalSprite(goalNumber, "side")) });
-        near.AddComponent(new Animator()).AddTrigger("goal");
+        near.AddComponent(new Animator()).AddTrigger(AnimatorNames.Goal);
         near.AddComponent(new PostWobble { Picture = nearPicture.Transform });
 
         var far = new SceneObject("post-far", goal);
         far.Transform.LocalPosition = new Vector3(0, hw, hw);
         var farPicture = new SceneObject("picture", far);
         farPicture.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get(GoalSprite(goalNumber, "post-far")) });
-        far.AddComponent(new Animator()).AddTrigger("goal");
+        far.AddComponent(new Animator()).AddTrigger(AnimatorNames.Goal);
         far.AddComponent(new PostWobble { Picture = farPicture.Transform });
         posts = [near, far];
 
         var animator = goal.AddComponent(new Animator());
-        animator.AddTrigger("goal");
+        animator.AddTrigger(AnimatorNames.Goal);
         goal.AddComponent(new NetBulge { Panels = [back.Transform, side.Transform], Outward = goalNumber == 0 ? -1 : 1 });
         _ = backRenderer;
         _ = sideRenderer;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Animation;
+using Pitchline.Game.Gameplay;
 
 namespace Pitchline.Game.Scenes.Match;
 
@@ -24,9 +25,9 @@ public sealed class NetBulge : Component
 
     public override void Update()
     {
-        if (m_Animator != null && m_Animator.HasParameter("goal") && m_Animator.IsTriggerSet("goal"))
+        if (m_Animator != null && m_Animator.HasParameter(AnimatorNames.Goal) && m_Animator.IsTriggerSet(AnimatorNames.Goal))
         {
-            m_Animator.ResetTrigger("goal");
+            m_Animator.ResetTrigger(AnimatorNames.Goal);
             m_Since = 0;
         }
         if (float.IsPositiveInfinity(m_Since)) return;
