@@ -207,7 +207,7 @@ public sealed class Ball : Component
         t.m_Attack = true;
         if (t.m_OtherTeam != null) t.m_OtherTeam.m_Attack = false;
         m_LastTeamNum = team;
-        if (t.m_ControlType == 0) t.SetControlForOwner();
+        if (t.m_ControlType == ControlType.Human) t.SetControlForOwner();
         m_LastBallOwner = footballer;
     }
 

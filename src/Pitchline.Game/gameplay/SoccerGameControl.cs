@@ -119,18 +119,18 @@ public sealed class SoccerGameControl : Component
 
         if (data.ComputerOnly)
         {
-            m_Teams[0].m_ControlType = m_Teams[1].m_ControlType = 1;
+            m_Teams[0].m_ControlType = m_Teams[1].m_ControlType = ControlType.Computer;
         }
         else if (data.m_GameMode == GameModes.Multiplayer)
         {
             Log.Info("multi");
-            m_Teams[data.m_MyTeam].m_ControlType = 0;
-            m_Teams[1 - data.m_MyTeam].m_ControlType = 2;
+            m_Teams[data.m_MyTeam].m_ControlType = ControlType.Human;
+            m_Teams[1 - data.m_MyTeam].m_ControlType = ControlType.Remote;
         }
         else
         {
-            m_Teams[data.m_MyTeam].m_ControlType = 0;
-            m_Teams[1 - data.m_MyTeam].m_ControlType = 1;
+            m_Teams[data.m_MyTeam].m_ControlType = ControlType.Human;
+            m_Teams[1 - data.m_MyTeam].m_ControlType = ControlType.Computer;
         }
 
         StartRoutine(Co_KickOff());

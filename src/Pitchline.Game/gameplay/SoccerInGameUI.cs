@@ -148,7 +148,7 @@ public sealed class SoccerInGameUI : Component
         if (my is 0 or 1 && control.m_Teams[my] is { } team && team.m_Players.Length > 0)
         {
             var steered = team.m_Players[Math.Clamp(team.m_ControlPlayerNum, 0, team.m_Players.Length - 1)];
-            if (steered.m_ControlType == 0 && steered.m_PlayerData is { } record)
+            if (steered.m_ControlType == ControlType.Human && steered.m_PlayerData is { } record)
             {
                 if (m_TeamPlayerImages.Length > 0 && (SpriteOrNull(record.m_Icon) ?? SpriteOrNull(record.m_HeadSprite)) is { } icon) m_TeamPlayerImages[0].Sprite = icon;
                 if (m_TeamPlayerNames.Length > 0) m_TeamPlayerNames[0].Text = ItemText.Title(record);
@@ -242,7 +242,7 @@ public sealed class SoccerInGameUI : Component
         var control = SoccerGameControl.m_Main;
         if (control == null) return;
         var me = LocalPlayer(control);
-        if (me == null || me.m_ControlType != 0) return;
+        if (me == null || me.m_ControlType != ControlType.Human) return;
         me.m_PlayerControl?.RequestTechnique();
     }
 

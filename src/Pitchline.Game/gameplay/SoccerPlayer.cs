@@ -33,7 +33,7 @@ public sealed class SoccerPlayer : Component
     public bool m_ControlEnabled = true;
 
     /// <summary>0 human, 1 computer, 2 remote.</summary>
-    public int m_ControlType = 1;
+    public ControlType m_ControlType = ControlType.Computer;
     public int m_PlayerNumber;
     public int m_AttackDir = 1;
     public bool m_OwnBall;
@@ -73,15 +73,15 @@ public sealed class SoccerPlayer : Component
         m_OwnBall = false;
         m_ShotDirection = new Vector3(m_AttackDir, 0, 0);
         var bases = m_PlayerData?.m_PowerBase ?? [0.5f, 0.5f, 0.5f];
-        int type = m_Team?.m_ControlType ?? m_ControlType;
+        var type = m_Team?.m_ControlType ?? m_ControlType;
         m_Powers = new float[3];
         for (int i = 0; i < 3; i++)
         {
             float b = i < bases.Length ? bases[i] : 0.5f;
             m_Powers[i] = type switch
             {
-                0 => b + (m_PlayerData?.m_ItemLevel ?? 0) * 0.05f,
-                1 => b * 0.6f,
+                ControlType.Human => b + (m_PlayerData?.m_ItemLevel ?? 0) * 0.05f,
+                ControlType.Computer => b * 0.6f,
                 _ => b,
             };
         }
@@ -99,7 +99,7 @@ public sealed class SoccerPlayer : Component
     {
         float dt = Time.DeltaTime;
         var ball = Ball.m_Main;
-        if (m_ControlType == 2)
+        if (m_ControlType == ControlType.Remote)
         {
             if (m_OwnBall && ball != null)
             {
@@ -111,7 +111,7 @@ public sealed class SoccerPlayer : Component
         {
             if (m_ControlEnabled)
             {
-                if (m_ControlType == 0) m_PlayerControl?.UpdateControl();
+                if (m_ControlType == ControlType.Human) m_PlayerControl?.UpdateControl();
                 else m_AIControl?.UpdateControl();
                 if (!m_CanMove) m_Input_Movement = Vector3.Zero;
             }
@@ -149,8 +149,8 @@ public sealed class SoccerPlayer : Component
 
         if (m_Animator != null)
         {
-            SetAnimFloat("run-blend", m_AnimRunSpeed);
-            SetAnimBool("hold-ball", m_OwnBall);
+            SetAnimFloat(AnimatorNames.RunBlend, m_AnimRunSpeed);
+            SetAnimBool(AnimatorNames.HoldBall, m_OwnBall);
         }
         if (m_DirectionBase != null)
         {
@@ -211,7 +211,7 @@ public sealed class SoccerPlayer : Component
         ball.m_LastBallOwner = this;
         ball.m_LastTeamNum = m_Team?.m_TeamNum ?? 0;
         m_GetBallTime = Time.GameTime;
-        if (m_Team?.m_ControlType == 0) m_Team.SetControlForOwner();
+        if (m_Team?.m_ControlType == ControlType.Human) m_Team.SetControlForOwner();
     }
 
     /// <summary>Where a held ball sits: the foot's x and height, on the footballer's own line of depth.</summary>
@@ -269,7 +269,7 @@ public sealed class SoccerPlayer : Component
         m_CanShoot = false;
         m_ControlEnabled = false;
         m_Direction = m_AttackDir;
-        SetAnimTrigger("shoot");
+        SetAnimTrigger(AnimatorNames.Shoot);
         yield return new WaitForSeconds(0.25f);
         AnimShotMoment();
         yield return new WaitForSeconds(0.3f);
@@ -303,11 +303,11 @@ public sealed class SoccerPlayer : Component
 
     public void AnimReset()
     {
-        if (m_PlayerNumber == 0 && m_Animator != null && m_Animator.HasParameter("is-goalkeeper")) m_Animator.SetBool("is-goalkeeper", true);
+        if (m_PlayerNumber == 0 && m_Animator != null && m_Animator.HasParameter(AnimatorNames.IsGoalkeeper)) m_Animator.SetBool(AnimatorNames.IsGoalkeeper, true);
     }
 
-    public void StartAnimSad() => SetAnimTrigger("sad");
-    public void StartAnimCelebrate() => SetAnimTrigger("celebrate");
+    public void StartAnimSad() => SetAnimTrigger(AnimatorNames.Sad);
+    public void StartAnimCelebrate() => SetAnimTrigger(AnimatorNames.Celebrate);
 
     /// <summary>True when the technique may be used now: a full charge, the ball at the foot and no shot running.</summary>
     public bool CanUseTechnique => m_PowerCharge >= 1f && m_OwnBall && m_CanShoot && m_ControlEnabled
@@ -329,16 +329,16 @@ public sealed class SoccerPlayer : Component
         if (technique == Player.FlipShot)
         {
             if (m_Team != null) m_Team.m_Attack = false;
-            StartRoutine(Co_TechniqueShot("flip-shoot", 0.9f));
+            StartRoutine(Co_TechniqueShot(AnimatorNames.FlipShoot, 0.9f));
             AddAchievement(achievements, AchievementData.FlipShot);
-            action = "flip-shoot";
+            action = AnimatorNames.FlipShoot;
         }
         else if (technique == Player.PowerShot)
         {
             if (m_Team != null) m_Team.m_Attack = false;
-            StartRoutine(Co_TechniqueShot("power-shoot", 0.5f));
+            StartRoutine(Co_TechniqueShot(AnimatorNames.PowerShoot, 0.5f));
             AddAchievement(achievements, AchievementData.PowerShot);
-            action = "power-shoot";
+            action = AnimatorNames.PowerShoot;
         }
         if (action != null && m_GameplayData?.m_GameMode == GameModes.Multiplayer)
             MatchControl.SendPlayerAction(m_Team?.m_TeamNum ?? 0, m_PlayerNumber, action);
@@ -373,13 +373,13 @@ public sealed class SoccerPlayer : Component
     public void SetControl(int num)
     {
         var ring = m_ColorRing?.GetComponent<SpriteRenderer>();
-        if (m_Team == null || m_Team.m_ControlType != 0)
+        if (m_Team == null || m_Team.m_ControlType != ControlType.Human)
         {
-            m_ControlType = m_Team?.m_ControlType == 2 ? 2 : 1;
+            m_ControlType = m_Team?.m_ControlType == ControlType.Remote ? ControlType.Remote : ControlType.Computer;
             m_ColorRing?.SetActive(false);
             return;
         }
-        m_ControlType = num switch { 0 => 0, 1 => 1, _ => 2 };
+        m_ControlType = num switch { 0 => ControlType.Human, 1 => ControlType.Computer, _ => ControlType.Remote };
         if (ring != null) ring.Color = ring.Color.WithAlpha(num == 0 ? 0.5f : 0f);
     }
 

@@ -16,7 +16,7 @@ public sealed class TeamControl : Component
     public string m_PlayerTemplate = "";
 
     /// <summary>0 human, 1 computer, 2 remote.</summary>
-    public int m_ControlType = 1;
+    public ControlType m_ControlType = ControlType.Computer;
     public int m_ControlPlayerNum;
     public TeamControl? m_OtherTeam;
     public Goal? m_TeamGoal;
@@ -40,8 +40,8 @@ public sealed class TeamControl : Component
         if (control != null) control.m_Players[m_TeamNum] = player;
         switch (m_ControlType)
         {
-            case 1: SetAIControl(); break;
-            case 2: SetClientControl(); break;
+            case ControlType.Computer: SetAIControl(); break;
+            case ControlType.Remote: SetClientControl(); break;
             default: SetControlForPlayer(0); break;
         }
         ResetPlayers();
@@ -135,7 +135,7 @@ public sealed class TeamControl : Component
         p.Body.Velocity = Vector2.Zero;
         p.Body.Position = new Vector2(StartPosition.X, StartPosition.Y);
         p.Transform.Position = StartPosition;
-        if (p.m_Animator != null && p.m_Animator.HasState("blend-run")) p.m_Animator.Play("blend-run");
+        if (p.m_Animator != null && p.m_Animator.HasState(AnimatorNames.BlendRun)) p.m_Animator.Play(AnimatorNames.BlendRun);
         p.m_Direction = m_AttackDirection;
     }
 
