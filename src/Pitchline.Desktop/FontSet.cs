@@ -9,6 +9,9 @@ internal sealed class FontSet : IDisposable
     /// <summary>Glyphs are baked this big and scaled down: titles stay sharp, small text is filtered by mipmaps.</summary>
     public const int BakeSize = 64;
 
+    /// <summary>The fonts' folder inside the assets folder.</summary>
+    public const string FolderName = "fonts";
+
     private readonly Font[] m_Fonts = new Font[3];
 
     public static int[] Codepoints()

@@ -6,45 +6,6 @@ namespace Pitchline.Desktop.Tests;
 /// <summary>A whole friendly through the real screens of the real executable, driven by the automation console.</summary>
 public sealed class FriendlyRoundTripTests
 {
-    /// <summary>Sends one command and returns its one-line answer (log lines go to standard error).</summary>
-    private sealed class Driver(Process process)
-    {
-        public readonly List<string> Transcript = new();
-
-        public string Send(string command)
-        {
-            process.StandardInput.WriteLine(command);
-            process.StandardInput.Flush();
-            var answer = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"the game closed after '{command}'");
-            Transcript.Add($"{command} -> {answer}");
-            return answer;
-        }
-
-        /// <summary>Waits in game time until the named screen is open, or fails with what was open.</summary>
-        public void WaitForScreen(string screen, float seconds = 15)
-        {
-            for (float t = 0; t < seconds; t += 0.25f)
-            {
-                if (Send("screens").Split(' ').Contains(screen)) return;
-                Send("wait 0.25");
-            }
-            throw new Xunit.Sdk.XunitException($"'{screen}' never opened:\n{string.Join("\n", Transcript)}");
-        }
-
-        /// <summary>Waits in game time until a field reads <paramref name="value"/>.</summary>
-        public void WaitForField(string field, string value, float seconds = 15)
-        {
-            for (float t = 0; t < seconds; t += 0.25f)
-            {
-                if (Send("field " + field) == value) return;
-                Send("wait 0.25");
-            }
-            throw new Xunit.Sdk.XunitException($"{field} never became {value}:\n{string.Join("\n", Transcript)}");
-        }
-
-        public void Click(string target) => Assert.True(Send("click " + target) == "ok", string.Join("\n", Transcript));
-    }
-
     [Fact]
     public void AWonFriendlyPaysFiftyCoinsSavesThemAndReturnsHome()
     {
@@ -55,7 +16,7 @@ public sealed class FriendlyRoundTripTests
         using var p = Process.Start(start)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
-        var d = new Driver(p);
+        var d = new GameDriver(p);
         try
         {
             d.WaitForScreen("MainMenuUI");

@@ -15,11 +15,49 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>The checkout these tests were built from (the folder holding Pitchline.slnx).</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Pitchline.slnx"))) return dir.FullName;
+            throw new DirectoryNotFoundException($"no Pitchline.slnx above {AppContext.BaseDirectory}");
+        }
+    }
+
+    /// <summary>The game project's own build output for the configuration these tests were built in.</summary>
+    public static string GameBuildFolder
+    {
+        get
+        {
+            var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = testOutput.Name, configuration = testOutput.Parent!.Name;
+            string folder = Path.Combine(RepositoryRoot, "src", "Pitchline.Desktop", "bin", configuration, framework);
+            if (!File.Exists(Path.Combine(folder, "pitchline.dll"))) throw new DirectoryNotFoundException($"the game is not built in {folder}");
+            return folder;
+        }
+    }
+
     public static ProcessStartInfo Start(string args, string home, bool underXvfb = false)
     {
         var psi = underXvfb
             ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1600x900x24\" dotnet \"{GameDll}\" {args}")
             : new ProcessStartInfo("dotnet", $"\"{GameDll}\" {args}");
+        return Prepare(psi, home);
+    }
+
+    /// <summary>Starts a game executable (an apphost) in <paramref name="workingDirectory"/>, with no assets override.</summary>
+    public static ProcessStartInfo StartExecutable(string executable, string args, string home, string workingDirectory)
+    {
+        var psi = Prepare(new ProcessStartInfo(executable, args), home);
+        psi.WorkingDirectory = workingDirectory;
+        psi.Environment.Remove("PITCHLINE_ASSETS");
+        return psi;
+    }
+
+    private static ProcessStartInfo Prepare(ProcessStartInfo psi, string home)
+    {
         psi.RedirectStandardInput = true;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
@@ -28,11 +66,40 @@ internal static class GameProcess
         return psi;
     }
 
+    /// <summary>Runs to the end with no input and returns the exit code and both streams.</summary>
+    public static (int Code, string Out, string Err) RunToEnd(ProcessStartInfo psi, int timeoutMs = 120_000)
+    {
+        using var p = Process.Start(psi)!;
+        p.StandardInput.Close();
+        var outTask = p.StandardOutput.ReadToEndAsync();
+        var errTask = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{psi.FileName} {psi.Arguments} did not end");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, outTask.Result, errTask.Result);
+    }
+
     public static string TempHome()
     {
         string d = Path.Combine(Path.GetTempPath(), "pitchline-test-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(d);
         return d;
+    }
+
+    public static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            File.Copy(file, target);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, File.GetUnixFileMode(file));
+        }
     }
 
     public static bool HasXvfb()

@@ -22,7 +22,7 @@ public static class CatalogueLoader
     };
 
     /// <summary>The catalogue of the game's own assets folder.</summary>
-    public static Contents LoadDefault() => Load(Path.Combine(GameAssets.Root, FolderName));
+    public static Contents LoadDefault() => Load(GameAssets.Folder(FolderName));
 
     /// <summary>Reads every catalogue file in <paramref name="folder"/>.</summary>
     /// <exception cref="CatalogueException">A file is missing, is not valid JSON, or holds a bad entry.</exception>

@@ -101,7 +101,7 @@ public sealed class LocalizationService
         string folder;
         try
         {
-            folder = Path.Combine(GameAssets.Root, FolderName);
+            folder = GameAssets.Folder(FolderName);
         }
         catch (DirectoryNotFoundException e)
         {

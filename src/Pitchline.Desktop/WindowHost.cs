@@ -1,34 +1,10 @@
 using System.Diagnostics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
+using Pitchline.Game.Data;
 using Raylib_cs;
 
 namespace Pitchline.Desktop;
-
-/// <summary>Runs frames without a window: fixed 1/60 s steps, as fast as the machine goes.</summary>
-internal sealed class HeadlessHost
-{
-    public const float FrameTime = 1f / 60f;
-
-    public static int Run(GameEngine engine, LaunchOptions o, DriveConsole? drive)
-    {
-        long frames = 0;
-        if (o.Screenshot != null) Log.Warn("--screenshot needs a window; no picture is taken headless");
-        while (!engine.QuitRequested)
-        {
-            if (drive != null)
-            {
-                drive.BeforeFrame(block: !drive.NeedsFrames);
-                if (drive.QuitRequested) break;
-            }
-            engine.Tick(FrameTime);
-            frames++;
-            drive?.AfterFrame();
-            if (o.Frames.HasValue && frames >= o.Frames.Value) break;
-        }
-        return 0;
-    }
-}
 
 /// <summary>Runs the game in a Raylib window: input, the engine's frame, then drawing and sound.</summary>
 internal sealed class WindowHost : IDisposable
@@ -60,7 +36,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
-        m_Fonts = new FontSet(Assets.Folder("fonts"));
+        m_Fonts = new FontSet(GameAssets.Folder(FontSet.FolderName));
         m_Renderer = new RaylibRenderer(m_Fonts);
         Pitchline.Engine.UI.TextLayout.Measurer = new RaylibTextMeasurer(m_Fonts);
         m_Audio = RaylibAudio.TryOpen();
@@ -135,25 +111,4 @@ internal sealed class WindowHost : IDisposable
         m_Fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
-}
-
-/// <summary>Finds the assets folder whether the game runs from its build output or from the source tree.</summary>
-public static class Assets
-{
-    public static string Root
-    {
-        get
-        {
-            string? env = Environment.GetEnvironmentVariable("PITCHLINE_ASSETS");
-            if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
-            }
-            throw new DirectoryNotFoundException("the assets folder was not found next to the game or above it");
-        }
-    }
-
-    public static string Folder(string name) => Path.Combine(Root, name);
 }
