@@ -19,9 +19,6 @@ public static class MatchTemplates
     /// <summary>Dots in the aiming arrow.</summary>
     public const int ArrowDots = 6;
 
-    /// <summary>Radius of a goal post's collider.</summary>
-    public const float PostRadius = 6f;
-
     /// <summary>Registers every template once per run (later calls only add what is missing).</summary>
     public static void Register(Contents contents)
     {
@@ -46,7 +43,7 @@ public static class MatchTemplates
     {
         var root = new SceneObject("SoccerPlayer", parent) { Tag = "Player", Layer = MatchLayers.Players };
         root.AddComponent(new Rigidbody2D { FixedRotation = true });
-        root.AddComponent(new CircleCollider2D { Radius = MatchArt.PlayerRadius, Friction = 0 });
+        root.AddComponent(new CircleCollider2D { Radius = ColliderSizes.PlayerRadius, Friction = 0 });
         var player = root.AddComponent(new SoccerPlayer { m_Contents = contents, m_TechniqueParticle = MatchArt.TechniqueEffect });
         root.AddComponent(new SoccerPlayerPhysics());
 
@@ -57,7 +54,7 @@ public static class MatchTemplates
 
         var shadow = new SceneObject("shadow", root);
         shadow.Transform.LocalPosition = new Vector3(0, 0, 2);
-        MatchArt.BuildShadow(shadow, MatchArt.PlayerRadius * 2.6f);
+        MatchArt.BuildShadow(shadow, ColliderSizes.PlayerRadius * 2.6f);
 
         var direction = new SceneObject("direction-base", root);
         player.m_DirectionBase = direction.Transform;
@@ -74,10 +71,10 @@ public static class MatchTemplates
         var root = new SceneObject("Ball", parent) { Tag = Gameplay.Ball.BallTag, Layer = MatchLayers.Ball };
         root.AddComponent(new Rigidbody2D { LinearDamping = item.LinearDamping, FixedRotation = true });
         // density chosen so that the body's mass follows the item's weight
-        float area = MathF.PI * MatchArt.BallRadius * MatchArt.BallRadius;
+        float area = MathF.PI * ColliderSizes.BallRadius * ColliderSizes.BallRadius;
         root.AddComponent(new CircleCollider2D
         {
-            Radius = MatchArt.BallRadius,
+            Radius = ColliderSizes.BallRadius,
             Restitution = item.m_Bounce,
             Friction = 0,
             Density = item.Mass * 400f / area,
@@ -101,7 +98,7 @@ public static class MatchTemplates
         ball.m_TrailParticle = MatchArt.BuildBallTrail(picture);
 
         var shadow = new SceneObject("shadow", root);
-        MatchArt.BuildShadow(shadow, MatchArt.BallRadius * 2.4f);
+        MatchArt.BuildShadow(shadow, ColliderSizes.BallRadius * 2.4f);
         shadow.AddComponent(new Gameplay.Shadow());
         ball.m_Shadow = shadow;
         return root;
@@ -129,7 +126,7 @@ public static class MatchTemplates
             foreach (var post in posts)
             {
                 post.Layer = MatchLayers.Nets;
-                post.AddComponent(new CircleCollider2D { Radius = PostRadius, Friction = 0 });
+                post.AddComponent(new CircleCollider2D { Radius = ColliderSizes.PostRadius, Friction = 0 });
                 post.AddComponent(new AudioSource { PlayOnAwake = false, Clip = GameSounds.Clip("post") });
                 post.AddComponent(new GoalPostHit());
             }
@@ -145,7 +142,7 @@ public static class MatchTemplates
                 Friction = 0,
             });
             var wall = new SceneObject($"goal-mouth-wall-{n}", root) { Layer = MatchLayers.GoalMouthWall };
-            wall.AddComponent(new EdgeCollider2D { Points = [new(s * (gx + 4), bottom - PostRadius), new(s * (gx + 4), top + PostRadius)] });
+            wall.AddComponent(new EdgeCollider2D { Points = [new(s * (gx + 4), bottom - ColliderSizes.PostRadius), new(s * (gx + 4), top + ColliderSizes.PostRadius)] });
         }
         field.m_Goals = goals;
 

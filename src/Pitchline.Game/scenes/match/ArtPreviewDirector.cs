@@ -85,7 +85,7 @@ public sealed class ArtPreviewDirector : Component
         root.Transform.LocalPosition = new Vector3(at.X, at.Y, at.Y);
         var ringObject = new SceneObject("ring", root);
         MatchArt.BuildRing(ringObject).Color = ring.WithAlpha(0.6f);
-        MatchArt.BuildShadow(new SceneObject("shadow", root), MatchArt.PlayerRadius * 2.6f);
+        MatchArt.BuildShadow(new SceneObject("shadow", root), ColliderSizes.PlayerRadius * 2.6f);
         var dir = new SceneObject("direction", root);
         dir.Transform.LocalScale = new Vector3(facing, 1, 1);
         var body = TemplateLibrary.Clone(kit.m_BodyBaseTemplates[player.m_SkinColorNum == 0 ? 0 : 1], dir);
@@ -104,7 +104,7 @@ public sealed class ArtPreviewDirector : Component
         MatchArt.BuildBallTrail(p);
         var shadow = new SceneObject("shadow", ball);
         shadow.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
-        MatchArt.BuildShadow(shadow, MatchArt.BallRadius * 2);
+        MatchArt.BuildShadow(shadow, ColliderSizes.BallRadius * 2);
         picture = p.Transform;
         height = h.Transform;
         return ball;

@@ -18,7 +18,7 @@ public static partial class MatchArt
         if (SpriteLibrary.Has(BallSprite(index))) return;
         var main = ball.Colors.Length > 0 ? ball.Colors[0] : Color.White;
         var second = ball.Colors.Length > 1 ? ball.Colors[1] : Color.Black;
-        float r = BallRadius;
+        float r = Gameplay.ColliderSizes.BallRadius;
         ArtPen.DefineCentred(BallSprite(index), 2 * r + 3, 2 * r + 3, r + 1.5f, BallPpu, pen =>
         {
             var disc = Shape.Circle(0, 0, r);
@@ -74,7 +74,7 @@ public static partial class MatchArt
     {
         DefineBallSprite(ball, index);
         // The picture turns about the ball's centre, which is a radius above the grass.
-        if (picture.Transform.LocalPosition == Vector3.Zero) picture.Transform.LocalPosition = new Vector3(0, BallRadius, 0);
+        if (picture.Transform.LocalPosition == Vector3.Zero) picture.Transform.LocalPosition = new Vector3(0, Gameplay.ColliderSizes.BallRadius, 0);
         var panels = picture.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get(BallSprite(index)) });
         _ = panels;
         var shade = new SceneObject("shade", picture);

@@ -26,12 +26,6 @@ public static partial class MatchArt
     public const string GoalEffect = "FxGoal";
     public const string TechniqueEffect = "FxTechnique";
 
-    /// <summary>Radius of the ball on the grass, in world units.</summary>
-    public const float BallRadius = 12f;
-
-    /// <summary>Radius of a footballer's body collider at its feet.</summary>
-    public const float PlayerRadius = 18f;
-
     /// <summary>
     /// Defines every match sprite and registers the visual templates the catalogue names: each kit's two bodies
     /// (<see cref="Kit.m_BodyBaseTemplates"/>; a <see cref="PlayerBody"/> and an <see cref="Animator"/> on the root,
@@ -108,7 +102,7 @@ public static partial class MatchArt
     }
 
     /// <summary>The ball's spinning picture on <paramref name="picture"/>.</summary>
-    /// <remarks>The picture's centre is the ball's centre: put the picture <see cref="BallRadius"/> above the height child.</remarks>
+    /// <remarks>The picture's centre is the ball's centre: put the picture <see cref="ColliderSizes.BallRadius"/> above the height child.</remarks>
     public static void BuildBallPicture(SceneObject picture, Data.Ball ball, int index)
     {
         ArgumentNullException.ThrowIfNull(picture);
@@ -121,7 +115,7 @@ public static partial class MatchArt
     {
         ArgumentNullException.ThrowIfNull(shadow);
         DefineBodySprites();
-        float w = float.IsFinite(width) && width > 0 ? width : BallRadius * 2;
+        float w = float.IsFinite(width) && width > 0 ? width : ColliderSizes.BallRadius * 2;
         shadow.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/shadow"), SortingOrder = ShadowOrder, Size = new Vector2(w * 1.25f, w * 0.36f) });
     }
 
@@ -129,7 +123,7 @@ public static partial class MatchArt
     public static TrailRenderer BuildBallTrail(SceneObject picture) =>
         picture.AddComponent(new TrailRenderer
         {
-            Emitting = false, Time = 0.28f, MinVertexDistance = 3f, StartWidth = BallRadius * 1.7f, EndWidth = 1f, Additive = true,
+            Emitting = false, Time = 0.28f, MinVertexDistance = 3f, StartWidth = ColliderSizes.BallRadius * 1.7f, EndWidth = 1f, Additive = true,
             StartColor = Color.FromHex("#FFF6D8").WithAlpha(0.8f), EndColor = Color.FromHex("#FF9A3C").WithAlpha(0),
         });
 
