@@ -157,6 +157,19 @@ public sealed class Ball : Component
         Transform.Position = new Vector3(put, pos.Z);
     }
 
+    /// <summary>
+    /// Puts the ball at rest at <paramref name="at"/>, its picture <paramref name="height"/> above the grass: the body,
+    /// the transform and the height move together, so nothing is left behind for the next physics step to undo.
+    /// </summary>
+    public void PlaceAt(Vector3 at, float height = 0)
+    {
+        Body.Velocity = Vector2.Zero;
+        Body.Position = new Vector2(at.X, at.Y);
+        Transform.Position = at;
+        m_VerticalSpeed = 0;
+        if (m_YBaseTransform != null) m_YBaseTransform.LocalPosition = new Vector3(0, height, 0);
+    }
+
     /// <summary>Makes <paramref name="player"/> the holder: the physics let go of the ball and the foot carries it.</summary>
     public void LockToPlayer(SoccerPlayer player)
     {

@@ -73,9 +73,13 @@ public sealed class SoccerGameControl : Component
 
         var ballItem = Pick(contents.m_Balls, data.m_BallNum, "ball");
         var ballObj = TemplateLibrary.Clone(ballItem.m_BallTemplate);
-        ballObj.Transform.Position = BallStart;
         m_Ball = ballObj.GetComponent<Ball>();
-        if (m_Ball != null) m_Ball.m_GameplayData = data;
+        if (m_Ball != null)
+        {
+            m_Ball.PlaceAt(BallStart);
+            m_Ball.m_GameplayData = data;
+        }
+        else ballObj.Transform.Position = BallStart;
 
         var stadium = Pick(contents.m_Stadiums, data.m_FieldNum, "stadium");
         var fieldObj = TemplateLibrary.Clone(stadium.m_FieldTemplate);
@@ -286,12 +290,8 @@ public sealed class SoccerGameControl : Component
         if (ball != null)
         {
             ball.Body.Simulated = false;
-            ball.Body.Velocity = Vector2.Zero;
             var g = conceding.m_TeamGoal?.Transform.Position ?? Vector3.Zero;
-            var at = new Vector3(g.X / 2f, g.Y, g.Y);
-            ball.Transform.Position = at;
-            ball.m_VerticalSpeed = 0;
-            if (ball.m_YBaseTransform != null) ball.m_YBaseTransform.LocalPosition = Vector3.Zero;
+            ball.PlaceAt(new Vector3(g.X / 2f, g.Y, g.Y));
         }
         if (cam != null)
         {

@@ -72,11 +72,7 @@ internal sealed class MatchRig : IDisposable
     public void PlaceBall(Vector2 at, float height = 0)
     {
         if (Ball.m_Player != null) Ball.Release();
-        Ball.Body.Velocity = Vector2.Zero;
-        Ball.Body.Position = at;
-        Ball.Transform.Position = new Vector3(at, at.Y);
-        Ball.m_VerticalSpeed = 0;
-        Ball.m_YBaseTransform!.LocalPosition = new Vector3(0, height, 0);
+        Ball.PlaceAt(new Vector3(at, at.Y), height);
     }
 
     /// <summary>Moves a footballer by hand (physics included) and stops it.</summary>
