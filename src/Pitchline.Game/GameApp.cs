@@ -28,11 +28,11 @@ public static class GameApp
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
-        engine.RegisterScene(SceneNames.EngineTest, () => Scenes.EngineTestScene.Build(engine));
-        Localization.LocalizationSetup.Register(engine, launch);
-        UI.UiSetup.Register(engine, launch);
-        Scenes.GameScenes.Register(engine, launch);
-        Scenes.Menu.MenuSetup.Register(engine, launch);
+        Localization.LocalizationSetup.Register(launch);
+        UI.UiSetup.Register(engine);
+        // the records are read when a scene or screen first needs them, so start-up still reads them itself
+        Scenes.GameScenes.Register(engine, GameRecords.EnsureLoaded);
+        Scenes.GameScreens.Register(GameRecords.EnsureLoaded);
     }
 
     public static string FirstScene(GameLaunch launch) => launch.Scene ?? StartScene;

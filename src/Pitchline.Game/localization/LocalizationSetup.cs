@@ -10,7 +10,7 @@ public static class LocalizationSetup
     /// Reads assets/lang and starts in the stored language, or in <see cref="GameLaunch.Lang"/> for this run only:
     /// a "--lang" choice is not written to the profile.
     /// </summary>
-    public static void Register(GameEngine engine, GameLaunch launch)
+    public static void Register(GameLaunch launch)
     {
         string stored = Prefs.Store.GetString(LanguageSwitcher.CurrentLanguageKey, LocalizationService.DefaultLanguage);
         var service = LocalizationService.LoadDefault(stored);

@@ -16,7 +16,7 @@ public static class EngineTestScene
 {
     public static readonly Vector2 BoxHalf = new(300, 170);
 
-    public static void Build(GameEngine engine)
+    public static void Build()
     {
         DefineSprites();
         var cam = new SceneObject("Main Camera");

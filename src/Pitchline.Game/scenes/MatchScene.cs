@@ -13,11 +13,9 @@ public static class MatchScene
     /// <summary>The crowd's murmur stays soft so that kicks, whistles and the goal roar stand out.</summary>
     public const float AmbienceVolume = 0.3f;
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameRecords records)
     {
-        var records = GameRecords.EnsureLoaded();
         MatchTemplates.Register(records.Contents);
-        MatchScreens.Register(records);
 
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);

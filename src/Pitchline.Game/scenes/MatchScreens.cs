@@ -12,7 +12,7 @@ namespace Pitchline.Game.Scenes;
 
 /// <summary>
 /// The match's screens: the match screen with scores, faces, clock, powers and controls, the kick-off card, the goal
-/// card and the pause screen (and a plain result screen until the menu's own one replaces it).
+/// card and the pause screen; the result screen that follows them is built beside, in ResultScreen.
 /// </summary>
 public static class MatchScreens
 {
@@ -23,14 +23,6 @@ public static class MatchScreens
     public const int ControlLines = 6;
 
     private static readonly Color Gold = UiSkin.Gold;
-
-    public static void Register(GameRecords records)
-    {
-        UIData.Register(ScreenNames.SoccerInGameUI, p => BuildInGame(p, records));
-        UIData.Register(ScreenNames.MatchStartUI, p => BuildStart(p, records));
-        UIData.Register(ScreenNames.SoccerGoalUI, p => BuildGoal(p, records));
-        UIData.Register(ScreenNames.PauseUI, p => BuildPause(p, records));
-    }
 
     private static Kit KitOf(GameRecords r, int team)
     {
@@ -96,7 +88,7 @@ public static class MatchScreens
 
     // ---- the match screen ----
 
-    private static SceneObject BuildInGame(SceneObject? parent, GameRecords r)
+    public static SceneObject BuildInGame(SceneObject? parent, GameRecords r)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.SoccerInGameUI, parent);
         var hud = root.AddComponent(new SoccerInGameUI
@@ -331,7 +323,7 @@ public static class MatchScreens
 
     // ---- the kick-off card ----
 
-    private static SceneObject BuildStart(SceneObject? parent, GameRecords r)
+    public static SceneObject BuildStart(SceneObject? parent, GameRecords r)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.MatchStartUI, parent);
         var ui = root.AddComponent(new MatchStartUI { m_GameplayData = r.GameplayData, m_Contents = r.Contents });
@@ -372,7 +364,7 @@ public static class MatchScreens
 
     // ---- the goal card ----
 
-    private static SceneObject BuildGoal(SceneObject? parent, GameRecords r)
+    public static SceneObject BuildGoal(SceneObject? parent, GameRecords r)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.SoccerGoalUI, parent);
         var texts = Enumerable.Range(0, CheerCount).Select(i => UiText.Get($"match/cheer/{i}")).ToArray();
@@ -401,7 +393,7 @@ public static class MatchScreens
 
     // ---- the pause screen ----
 
-    private static SceneObject BuildPause(SceneObject? parent, GameRecords r)
+    public static SceneObject BuildPause(SceneObject? parent, GameRecords r)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.PauseUI, parent);
         var ui = root.AddComponent(new PauseUI { m_DataStorage = r.DataStorage, m_GameplayData = r.GameplayData });

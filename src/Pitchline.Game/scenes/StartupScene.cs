@@ -6,20 +6,22 @@ namespace Pitchline.Game.Scenes;
 /// <summary>The first scene: reads the catalogue, the profile and the identity, then opens the main menu.</summary>
 public static class StartupScene
 {
-    public static void Build(GameEngine engine)
+    public static void Build(Func<GameRecords> records)
     {
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
         cam.AddComponent(new Camera { OrthographicSize = 300, Background = Color.FromHex("#16233F") });
-        new SceneObject("Startup").AddComponent(new Loader());
+        new SceneObject("Startup").AddComponent(new Loader { m_Records = records });
     }
 
     private sealed class Loader : Component
     {
+        public Func<GameRecords>? m_Records;
+
         public override void Start()
         {
             // the profile, then the identity
-            GameRecords.EnsureLoaded();
+            m_Records?.Invoke();
             // the offline cup's saved state is read here once the cup exists
             Engine.LoadScene(SceneNames.MainMenu);
         }

@@ -59,12 +59,9 @@ public static class DialogTemplates
         new[] { Watch, No },
     };
 
-    public static void Register()
-    {
-        UIData.Register(ScreenNames.UIMessage_A, parent => Build<UIMessage_A>(ScreenNames.UIMessage_A, parent, PanelsA));
-        UIData.Register(ScreenNames.UIMessage_B, parent => Build<UIMessage_B>(ScreenNames.UIMessage_B, parent, PanelsB));
-        UIData.Register(ScreenNames.UIMessage_C, parent => Build<UIMessage_C>(ScreenNames.UIMessage_C, parent, PanelsC));
-    }
+    public static SceneObject BuildA(SceneObject? parent) => Build<UIMessage_A>(ScreenNames.UIMessage_A, parent, PanelsA);
+    public static SceneObject BuildB(SceneObject? parent) => Build<UIMessage_B>(ScreenNames.UIMessage_B, parent, PanelsB);
+    public static SceneObject BuildC(SceneObject? parent) => Build<UIMessage_C>(ScreenNames.UIMessage_C, parent, PanelsC);
 
     private static SceneObject Build<T>(string name, SceneObject? parent, DialogButton[][] panels) where T : UIMessage, new()
     {

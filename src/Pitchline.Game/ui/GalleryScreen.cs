@@ -11,9 +11,7 @@ public static class GalleryScreen
     /// <summary>Drawing order of the captions: over dialogs (100 up) and pop-ups (150).</summary>
     public const int FrontOrder = 400;
 
-    public static void Register() => UIData.Register(ScreenNames.Gallery, Build);
-
-    private static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(SceneObject? parent)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.Gallery, parent);
         var back = UiSkin.Rect(root, "Backdrop", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);

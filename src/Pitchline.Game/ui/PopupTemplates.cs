@@ -11,16 +11,10 @@ namespace Pitchline.Game.UI;
 /// </summary>
 public static class PopupTemplates
 {
-    public static void Register()
-    {
-        UIData.Register(ScreenNames.CoinRewardUI, p => Single(ScreenNames.CoinRewardUI, p, "coin", "reward/coins", UiSkin.Gold, "Coin1"));
-        UIData.Register(ScreenNames.GemRewardUI, p => Single(ScreenNames.GemRewardUI, p, "gem", "reward/gems", UiSkin.GemViolet, "Coin1"));
-        UIData.Register(ScreenNames.TurnRewardUI, p => Single(ScreenNames.TurnRewardUI, p, "wheel", "reward/turns", UiSkin.Sky, "win3"));
-        UIData.Register(ScreenNames.WheelRewardMsg, p => Single(ScreenNames.WheelRewardMsg, p, "gift", "reward/wheel", UiSkin.Grass, "You Win (1)"));
-        UIData.Register(ScreenNames.CoinGemRewardUI, p => CoinGem(p));
-        UIData.Register(ScreenNames.UpgradeRewardUI, p => Upgrade(p));
-        UIData.Register(ScreenNames.VideoWaitingUI, p => VideoWaiting(p));
-    }
+    public static SceneObject CoinReward(SceneObject? parent) => Single(ScreenNames.CoinRewardUI, parent, "coin", "reward/coins", UiSkin.Gold, "Coin1");
+    public static SceneObject GemReward(SceneObject? parent) => Single(ScreenNames.GemRewardUI, parent, "gem", "reward/gems", UiSkin.GemViolet, "Coin1");
+    public static SceneObject TurnReward(SceneObject? parent) => Single(ScreenNames.TurnRewardUI, parent, "wheel", "reward/turns", UiSkin.Sky, "win3");
+    public static SceneObject WheelReward(SceneObject? parent) => Single(ScreenNames.WheelRewardMsg, parent, "gift", "reward/wheel", UiSkin.Grass, "You Win (1)");
 
     private static (SceneObject Root, SceneObject Card) Frame(string name, SceneObject? parent, string titleKey, Color accent, string sound, Vector2 size)
     {
@@ -56,7 +50,7 @@ public static class PopupTemplates
         return label;
     }
 
-    private static SceneObject CoinGem(SceneObject? parent)
+    public static SceneObject CoinGem(SceneObject? parent)
     {
         var (root, card) = Frame(ScreenNames.CoinGemRewardUI, parent, "reward/coins-gems", UiSkin.Gold, "Coin1", new Vector2(600, 330));
         UiSkin.Picture(card, "img-coin", AnchorPreset.MiddleCenter, new Vector2(-130, 10), new Vector2(140, 140), UIGraphicContents.Main.Get("coin"));
@@ -66,7 +60,7 @@ public static class PopupTemplates
         return root;
     }
 
-    private static SceneObject Upgrade(SceneObject? parent)
+    public static SceneObject Upgrade(SceneObject? parent)
     {
         var (root, card) = Frame(ScreenNames.UpgradeRewardUI, parent, "reward/upgrade", UiSkin.Grass, "You Win (1)", new Vector2(520, 360));
         UiSkin.Picture(card, "img-icon", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(160, 160));
@@ -75,7 +69,7 @@ public static class PopupTemplates
         return root;
     }
 
-    private static SceneObject VideoWaiting(SceneObject? parent)
+    public static SceneObject VideoWaiting(SceneObject? parent)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.VideoWaitingUI, parent);
         UiSkin.Dimmer(root, 0.7f);

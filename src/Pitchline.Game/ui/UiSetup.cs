@@ -2,21 +2,17 @@ using Pitchline.Engine;
 
 namespace Pitchline.Game.UI;
 
-/// <summary>Registers the screen manager's screens, dialogs and sounds for the run, and the hooks that open screens from outside.</summary>
+/// <summary>Warms up the run's sounds and sets the hooks that open screens from outside (the screens themselves are in <see cref="Scenes.GameScreens"/>).</summary>
 public static class UiSetup
 {
     /// <summary>Frames to wait for a scene with a screen manager before giving the current scene one.</summary>
     public const int ScreenWaitFrames = 120;
 
-    public static void Register(GameEngine engine, GameLaunch launch)
+    public static void Register(GameEngine engine)
     {
         GameSounds.WarmUp();
-        DialogTemplates.Register();
-        PopupTemplates.Register();
-        GalleryScreen.Register();
         GameApp.OpenScreen = name => OpenWhenReady(engine, name);
         GameApp.OpenScreens = () => UISystem.OpenNames();
-        Competitions.SetupScreens.Register();
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public sealed class LocalizationServiceTests
         using var engine = new Pitchline.Engine.GameEngine();
         Pitchline.Engine.Storage.Prefs.Store.SetString(LanguageSwitcher.CurrentLanguageKey, stored);
 
-        LocalizationSetup.Register(engine, new GameLaunch { Lang = lang });
+        LocalizationSetup.Register(new GameLaunch { Lang = lang });
 
         Assert.Equal(expected, LocalizationService.Current.CurrentLanguage);
         Assert.Equal(stored, Pitchline.Engine.Storage.Prefs.Store.GetString(LanguageSwitcher.CurrentLanguageKey));

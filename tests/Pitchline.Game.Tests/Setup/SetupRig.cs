@@ -30,8 +30,7 @@ internal sealed class SetupRig : IDisposable
         GameRandom.SetSeed(7);
         Engine = new GameEngine();
         Engine.RegisterScene(SceneNames.Match, () => MatchLoads++);
-        DialogTemplates.Register();
-        SetupScreens.Register();
+        Scenes.GameScreens.Register(() => Records);
         foreach (var name in OtherScreens) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));
         UISystem.AddToScene();
         Tick();

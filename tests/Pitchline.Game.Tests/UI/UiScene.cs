@@ -12,8 +12,7 @@ internal sealed class UiScene : IDisposable
     public UiScene()
     {
         Engine = new GameEngine();
-        DialogTemplates.Register();
-        PopupTemplates.Register();
+        Scenes.GameScreens.Register(GameRecords.EnsureLoaded);
         Engine.RegisterScene("UiTest", () =>
         {
             UISystem.AddToScene();

@@ -20,11 +20,8 @@ public static class MatchArtPreview
     /// <summary>"x,y,size" moves and zooms the preview's camera, to look closely at one part.</summary>
     public const string CameraVariable = "PITCHLINE_ART_CAMERA";
 
-    public static void Register(GameEngine engine) => engine.RegisterScene(SceneNames.ArtPreview, () => Build(engine));
-
-    public static void Build(GameEngine engine)
+    public static void Build(Contents contents)
     {
-        var contents = GameRecords.EnsureLoaded().Contents;
         MatchArt.Register(contents);
         if (Environment.GetEnvironmentVariable(TimingVariable) == "1")
         {

@@ -11,9 +11,8 @@ namespace Pitchline.Game.Scenes.Menu;
 /// </summary>
 public static class MenuScene
 {
-    public static void Build(GameEngine engine)
+    public static void Build(GameRecords records)
     {
-        var records = GameRecords.EnsureLoaded();
         // the stadium and weather templates are the match's own; registering is safe to repeat
         MatchTemplates.Register(records.Contents);
 

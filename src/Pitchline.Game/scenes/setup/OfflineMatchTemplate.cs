@@ -22,9 +22,8 @@ public static class OfflineMatchTemplate
     /// <summary>The number of powers offered: the ones that work in a match.</summary>
     public const int OfferedPowers = 3;
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(SceneObject? parent, GameRecords records)
     {
-        var records = GameRecords.EnsureLoaded();
         ItemIcons.Register(records.Contents);
         var root = UiSkin.ScreenRoot(ScreenNames.OfflineMatchUI, parent);
         var ui = new OfflineMatchUI { m_Records = records };

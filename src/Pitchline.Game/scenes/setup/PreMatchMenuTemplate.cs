@@ -16,9 +16,8 @@ public static class PreMatchMenuTemplate
     public static readonly Vector2 CardSize = new(400, 480);
     public const float CardSpacing = 440;
 
-    public static SceneObject Build(SceneObject? parent)
+    public static SceneObject Build(SceneObject? parent, GameRecords records)
     {
-        var records = GameRecords.EnsureLoaded();
         ItemIcons.Register(records.Contents);
         var root = UiSkin.ScreenRoot(ScreenNames.PreMatchMenuUI, parent);
         var menu = new PreMatchMenu { m_Records = records };

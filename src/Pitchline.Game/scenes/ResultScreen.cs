@@ -4,9 +4,10 @@ using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions.Result;
 using Pitchline.Game.Data;
+using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.UI;
 
-namespace Pitchline.Game.Scenes.Menu;
+namespace Pitchline.Game.Scenes;
 
 /// <summary>
 /// Lays out "SoccerEndUI": the result on a ribbon, both sides with the score between them, the payout beside the

@@ -1,0 +1,40 @@
+using Pitchline.Game.Scenes.Menu;
+using Pitchline.Game.Scenes.Setup;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Scenes;
+
+/// <summary>
+/// Every screen of the game in the run's screen table, registered once at start-up: the one list of what the
+/// screen manager can open. Builders that show the profile or the catalogue are handed the run's records.
+/// </summary>
+public static class GameScreens
+{
+    public static void Register(Func<GameRecords> records)
+    {
+        // message dialogs and reward pop-ups, and the gallery that shows them all
+        UIData.Register(ScreenNames.UIMessage_A, DialogTemplates.BuildA);
+        UIData.Register(ScreenNames.UIMessage_B, DialogTemplates.BuildB);
+        UIData.Register(ScreenNames.UIMessage_C, DialogTemplates.BuildC);
+        UIData.Register(ScreenNames.CoinRewardUI, PopupTemplates.CoinReward);
+        UIData.Register(ScreenNames.GemRewardUI, PopupTemplates.GemReward);
+        UIData.Register(ScreenNames.TurnRewardUI, PopupTemplates.TurnReward);
+        UIData.Register(ScreenNames.WheelRewardMsg, PopupTemplates.WheelReward);
+        UIData.Register(ScreenNames.CoinGemRewardUI, PopupTemplates.CoinGem);
+        UIData.Register(ScreenNames.UpgradeRewardUI, PopupTemplates.Upgrade);
+        UIData.Register(ScreenNames.VideoWaitingUI, PopupTemplates.VideoWaiting);
+        UIData.Register(ScreenNames.Gallery, GalleryScreen.Build);
+
+        // the main menu, then the match set-up: line-up, venue
+        UIData.Register(ScreenNames.MainMenuUI, p => MainMenuScreen.Build(p, records()));
+        UIData.Register(ScreenNames.OfflineMatchUI, p => OfflineMatchTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.PreMatchMenuUI, p => PreMatchMenuTemplate.Build(p, records()));
+
+        // the match, then its result
+        UIData.Register(ScreenNames.SoccerInGameUI, p => MatchScreens.BuildInGame(p, records()));
+        UIData.Register(ScreenNames.MatchStartUI, p => MatchScreens.BuildStart(p, records()));
+        UIData.Register(ScreenNames.SoccerGoalUI, p => MatchScreens.BuildGoal(p, records()));
+        UIData.Register(ScreenNames.PauseUI, p => MatchScreens.BuildPause(p, records()));
+        UIData.Register(ScreenNames.SoccerEndUI, p => ResultScreen.Build(p, records()));
+    }
+}
