@@ -55,7 +55,8 @@ public static class DialogTemplates
     {
         new[] { Yes, No },
         new[] { Yes with { TextKey = "ui/ok" }, Exit },
-        new[] { Ok },
+        // a question like its neighbours, so it needs a way to say no
+        new[] { Ok, Cancel },
         new[] { Watch, No },
     };
 

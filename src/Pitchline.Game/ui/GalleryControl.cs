@@ -121,7 +121,7 @@ public sealed class GalleryControl : Component
                 (b.f_Clicked_WatchVideoToUnlock, b.f_Clicked_UpdateGame, b.f_Clicked_No, b.f_Clicked_OK, b.f_Clicked_Exit) = (Said("watchvideo"), Said("updategame"), Said("no"), Said("ok"), Said("exit"));
                 break;
             case UIMessage_C c:
-                (c.f_Clicked_Yes, c.f_Clicked_No, c.f_Clicked_OK, c.f_Clicked_Exit, c.f_Clicked_WatchVideoToUnlock) = (Said("yes"), Said("no"), Said("ok"), Said("exit"), Said("watchvideo"));
+                (c.f_Clicked_Yes, c.f_Clicked_No, c.f_Clicked_OK, c.f_Clicked_Cancel, c.f_Clicked_Exit, c.f_Clicked_WatchVideoToUnlock) = (Said("yes"), Said("no"), Said("ok"), Said("cancel"), Said("exit"), Said("watchvideo"));
                 break;
         }
         return dialog;

@@ -109,19 +109,22 @@ public sealed class SoccerEndUITests
         Assert.True(rig.Engine.SceneLoadPending || rig.Engine.ActiveSceneName == "MainMenu");
     }
 
-    [Fact]
-    public void FreeCoinsPayFiftyReplaceThePayoutOnDisplayAndHideTheOffer()
+    [Theory]
+    [InlineData(GameModes.Singleplayer, 1, 0, 50)]
+    [InlineData(GameModes.Singleplayer, 0, 1, 10)]
+    [InlineData(GameModes.Multiplayer, 2, 0, 100)]
+    public void FreeCoinsPayFiftyMoreTheTileShowsAllThatWasPaidAndTheOfferHides(GameModes mode, int s0, int s1, int payout)
     {
-        using var rig = new MenuRig(online: true, setUp: r => r.DataStorage.m_PlayerCommented = true);
-        var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
+        using var rig = new MenuRig(online: true);
+        var end = ResultRig.Open(rig, mode, MatchModes.Friendly, s0, s1);
         rig.Click("BtnFreeCoin");
         rig.Tick();
-        Assert.Equal("+" + UiText.Number(50), end.m_CoinText!.Text);
+        Assert.Equal("+" + UiText.Number(payout + 50), end.m_CoinText!.Text);
         Assert.False(end.m_FreeCoinButton!.ActiveSelf);
         Assert.False(rig.Records.GameplayData.m_CheckReward);
         Assert.Contains("CoinRewardUI", rig.Screens);
         var saved = rig.Reloaded();
-        Assert.Equal(50 + 50, saved.Coin);
+        Assert.Equal(payout + 50, saved.Coin);
         Assert.Equal(1, saved.VideoCountSeen);
     }
 
@@ -150,9 +153,23 @@ public sealed class SoccerEndUITests
         Assert.DoesNotContain("UIMessage_A", rig.Screens);
     }
 
+    [Theory]
+    [InlineData(GameModes.Singleplayer, 1, 0)]
+    [InlineData(GameModes.Singleplayer, 0, 2)]
+    [InlineData(GameModes.Multiplayer, 3, 1)]
+    public void TheDesktopHasNoStoreSoNoResultAsksForARating(GameModes mode, int s0, int s1)
+    {
+        using var rig = new MenuRig(online: true, language: "en");
+        ResultRig.Open(rig, mode, MatchModes.Friendly, s0, s1);
+        rig.Seconds(SoccerEndUI.RateDelay + 1.5f);
+        Assert.Equal([ScreenNames.MainMenuUI, ScreenNames.SoccerEndUI], rig.Screens);
+        Assert.False(rig.Reloaded().m_PlayerCommented);
+    }
+
     [Fact]
     public void AcceptedRatingIsNeverAskedAgainWhileADeclinedOneIsAskedAfterTheNextMatch()
     {
+        using var store = new StorePlatform();
         using var rig = new MenuRig(online: true);
         ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
         rig.Seconds(1.5f);
@@ -177,12 +194,21 @@ public sealed class SoccerEndUITests
     }
 
     [Fact]
-    public void NoNetworkMeansNoRatingQuestion()
+    public void NoNetworkMeansNoRatingQuestionEvenWithAStore()
     {
+        using var store = new StorePlatform();
         using var rig = new MenuRig(online: false);
         ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
         rig.Seconds(3f);
         Assert.DoesNotContain("UIMessage_A", rig.Screens);
+    }
+
+    /// <summary>Runs a test as on a platform whose store publishes the game, and puts the desktop back after.</summary>
+    private sealed class StorePlatform : IDisposable
+    {
+        private readonly bool m_Before = StorePage.PlatformHasStore;
+        public StorePlatform() => StorePage.PlatformHasStore = true;
+        public void Dispose() => StorePage.PlatformHasStore = m_Before;
     }
 
     /// <summary>Stands in for a league or cup engine, which the competitions bring later: it only records what it is handed.</summary>

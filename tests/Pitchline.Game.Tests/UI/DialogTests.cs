@@ -137,6 +137,34 @@ public sealed class DialogTests
         Assert.True(dialog.SceneObject.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("UIMessage_A", 0, "BtnYes", "yes", "BtnNo", "no")]
+    [InlineData("UIMessage_A", 2, "BtnOK", "ok", "BtnCancel", "cancel")]
+    [InlineData("UIMessage_A", 3, "BtnYes", "yes", "BtnNo", "no")]
+    [InlineData("UIMessage_B", 0, "BtnWatchVideo", "watchvideo", "BtnNo", "no")]
+    [InlineData("UIMessage_B", 2, "BtnOK", "ok", "BtnNo", "no")]
+    [InlineData("UIMessage_B", 4, "BtnBuy", "ok", "BtnNo", "no")]
+    [InlineData("UIMessage_C", 0, "BtnYes", "yes", "BtnNo", "no")]
+    [InlineData("UIMessage_C", 1, "BtnYes", "yes", "BtnExit", "exit")]
+    [InlineData("UIMessage_C", 2, "BtnOK", "ok", "BtnCancel", "cancel")]
+    [InlineData("UIMessage_C", 3, "BtnWatchVideo", "watchvideo", "BtnNo", "no")]
+    public void A_question_layout_offers_both_a_yes_and_a_no(string kind, int type, string yesButton, string yes, string noButton, string no)
+    {
+        using var scene = new UiScene();
+        foreach (var (button, answer) in new[] { (yesButton, yes), (noButton, no) })
+        {
+            var dialog = Open(kind, type);
+            var called = new List<string>();
+            Record(dialog, called);
+            scene.Run(0.5f);
+            var shown = dialog.m_ButtonPanels[type].SceneObject;
+            var target = shown.FindDeep(button) ?? throw new InvalidOperationException($"{kind} layout {type} has no {button}");
+            Assert.Equal(ClickResult.Ok, EventSystem.For(scene.Engine).Click(target));
+            scene.Tick();
+            Assert.Equal(new[] { answer }, called);
+        }
+    }
+
     [Fact]
     public void A_type_the_kind_does_not_know_leaves_the_panels_as_built_and_no_picture_hides_the_image()
     {

@@ -43,7 +43,7 @@ public sealed class SoccerEndUI : Component
     public SceneObject? m_ContinueButton;
     public SceneObject? m_HomeButton;
 
-    /// <summary>The coins shown after the "+": the match payout, then the free coins once watched.</summary>
+    /// <summary>The coins shown after the "+": everything this screen paid, the match payout and any free coins.</summary>
     public int m_CoinNum;
 
     public GameplayData? m_GameplayData;
@@ -107,7 +107,7 @@ public sealed class SoccerEndUI : Component
 
         Pay(data, profile);
 
-        if (!profile.m_PlayerCommented && profile.CheckInternet()) Invoke(ShowRateDialog, RateDelay);
+        if (!profile.m_PlayerCommented && StorePage.CanRate(profile) && profile.CheckInternet()) Invoke(ShowRateDialog, RateDelay);
     }
 
     private void Pay(GameplayData data, DataStorage profile)
@@ -228,7 +228,7 @@ public sealed class SoccerEndUI : Component
         HandleGetFreeCoin();
     }
 
-    /// <summary>The free-coin video was watched: pays 50 coins, shows them in place of the payout, and saves.</summary>
+    /// <summary>The free-coin video was watched: pays 50 coins, adds them to the coins shown, and saves.</summary>
     public void HandleGetFreeCoin()
     {
         var profile = m_DataStorage!;
@@ -236,7 +236,7 @@ public sealed class SoccerEndUI : Component
         profile.VideoCountSeen++;
         if (profile.VideoCountSeen > FreeCoinTimer.VideosPerCycle) FreeCoinTimer.Restart();
         profile.Coin += FreeCoinAmount;
-        m_CoinNum = FreeCoinAmount;
+        m_CoinNum += FreeCoinAmount;
         UISystem.ShowCoinReward(FreeCoinAmount);
         profile.SaveData();
     }
