@@ -28,6 +28,21 @@ public sealed class Ball : Component
     /// <summary>Vertical speed of every shot.</summary>
     public const float ShotLift = 200f;
 
+    /// <summary>Seconds a footballer may keep the ball, whoever steers it, before it is knocked loose.</summary>
+    public const float HoldLimit = 6f;
+
+    /// <summary>The holder's countdown shows for this many seconds before the ball comes loose.</summary>
+    public const float HoldWarning = 3f;
+
+    /// <summary>A ball knocked loose comes to rest this far into the other half.</summary>
+    public const float LooseRollInto = 200f;
+
+    /// <summary>The hop of a ball knocked loose, so the player sees it pop off the foot.</summary>
+    public const float LooseHop = 120f;
+
+    /// <summary>How long the footballer who held on too long may not take the ball back: by then it is across the halfway line.</summary>
+    public const float LooseBanSeconds = 5f;
+
     /// <summary>The ball of the running match.</summary>
     public static Ball? m_Main;
 
@@ -65,6 +80,12 @@ public sealed class Ball : Component
     /// <summary>The ball's height above the grass.</summary>
     public float Height => m_YBaseTransform?.LocalPosition.Y ?? 0f;
 
+    /// <summary>How long the holder has kept the ball (0 for a free ball).</summary>
+    public float HeldSeconds => m_Player != null ? Time.GameTime - LastTouchTime : 0f;
+
+    /// <summary>Seconds until the holder's ball comes loose, or null while no countdown runs.</summary>
+    public float? HoldLeft => m_Player != null && HoldCounts(m_Player) ? MathF.Max(0, HoldLimit - HeldSeconds) : null;
+
     public override void Awake()
     {
         m_Main = this;
@@ -90,6 +111,10 @@ public sealed class Ball : Component
             UpdatePhysics();
             CheckGetBall();
             if (m_Player == null) BorderGuard();
+        }
+        else if (HoldLeft <= 0)
+        {
+            KnockLoose();
         }
         var field = Field.m_Main;
         if (field != null)
@@ -188,6 +213,36 @@ public sealed class Ball : Component
             fx.Destroy(2f);
         }
         StopTrail();
+    }
+
+    /// <summary>
+    /// Whether the possession rule runs for <paramref name="holder"/>: during play, while it steers itself and is not
+    /// already kicking; a remote footballer's own game runs the rule for it.
+    /// </summary>
+    private static bool HoldCounts(SoccerPlayer holder) =>
+        holder.m_ControlType != ControlType.Remote && holder.m_ControlEnabled && !holder.IsShooting
+        && SoccerGameControl.m_Main?.m_GameState == GameStates.Match;
+
+    /// <summary>
+    /// Possession rule: a footballer that keeps the ball <see cref="HoldLimit"/> seconds loses it: the whistle goes,
+    /// and the ball pops off its foot and rolls to rest <see cref="LooseRollInto"/> units into the other half, where
+    /// the opponent can take it and the holder cannot follow.
+    /// </summary>
+    public void KnockLoose()
+    {
+        var holder = m_Player;
+        if (holder == null) return;
+        holder.m_AimArrow?.Hide();
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendGiveBall(-1, -1);
+        Release();
+        holder.LimitCanGetBall(LooseBanSeconds);
+        // a damped body comes to rest at (speed / damping) from where it starts, so aim the speed at the resting point
+        float damping = MathF.Max(Body.LinearDamping, 0.2f);
+        float targetX = holder.m_AttackDir * LooseRollInto;
+        Body.Velocity = new Vector2((targetX - Transform.Position.X) * damping, 0);
+        m_VerticalSpeed = LooseHop;
+        LastTouchTime = Time.GameTime;
+        SoundGallery.PlaySound("whistle");
     }
 
     /// <summary>Frees the ball from its holder; the holder may not take it back for 2 s.</summary>

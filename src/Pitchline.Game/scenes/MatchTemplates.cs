@@ -56,6 +56,8 @@ public static class MatchTemplates
         shadow.Transform.LocalPosition = new Vector3(0, 0, 2);
         MatchArt.BuildShadow(shadow, ColliderSizes.PlayerRadius * 2.6f);
 
+        MatchArt.BuildHoldClock(new SceneObject("hold-clock", root), player);
+
         var direction = new SceneObject("direction-base", root);
         player.m_DirectionBase = direction.Transform;
 

@@ -68,6 +68,17 @@ public static partial class MatchArt
         ArtPen.DefineCentred("fx/dot", 16, 16, 8, 2f, pen =>
             pen.Fill(Shape.Circle(0, 0, 7.5f), pen.Radial(0, 0, 7.5f, Color.White, Color.White.WithAlpha(0))));
         ArtPen.DefineCentred("fx/white", 4, 4, 2, 1f, pen => pen.Canvas.Fill(Color.White));
+        ArtPen.DefineCentred("fx/hold-back", 60, 16, 8, 3f, pen =>
+        {
+            var pill = Shape.RoundedRect(-28, -5.5f, 56, 11, 5.5f);
+            pen.Shadow(pill, Color.Black.WithAlpha(0.45f), 1.5f, 0, -1);
+            pen.FillOutlined(pill, pen.Vertical(5.5f, -5.5f, Color.FromHex("#0C1630"), Color.FromHex("#1E2F5C")), 1.4f, Color.White.WithAlpha(0.9f));
+        });
+        ArtPen.DefineCentred("fx/hold-fill", 48, 6, 3, 3f, pen =>
+        {
+            pen.Fill(Shape.RoundedRect(-24, -3, 48, 6, 3), Color.White);
+            pen.Fill(Shape.RoundedRect(-22, 0.5f, 44, 1.6f, 0.8f), Color.White.WithAlpha(0.6f));
+        });
     }
 
     private static void BuildBallPictureParts(SceneObject picture, Ball ball, int index)

@@ -135,6 +135,23 @@ public static partial class MatchArt
         return ring.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/ring"), SortingOrder = ShadowOrder + 1 });
     }
 
+    /// <summary>The possession countdown over <paramref name="player"/>'s head, on <paramref name="clock"/>; hidden until it is close.</summary>
+    public static HoldClock BuildHoldClock(SceneObject clock, SoccerPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        DefineMarkerSprites();
+        clock.Transform.LocalPosition = new Vector3(0, HoldClockHeight, 0);
+        var bar = new SceneObject("bar", clock);
+        bar.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/hold-back"), SortingOrder = EffectOrder - 3 });
+        var fillObj = new SceneObject("fill", bar);
+        var fill = fillObj.AddComponent(new SpriteRenderer { Sprite = SpriteLibrary.Get("fx/hold-fill"), SortingOrder = EffectOrder - 2, Size = new Vector2(48, 6) });
+        bar.SetActive(false);
+        return clock.AddComponent(new HoldClock { m_Player = player, m_Bar = bar, m_Fill = fill, m_Width = 48 });
+    }
+
+    /// <summary>Height of the possession countdown above a footballer's feet: just over its head.</summary>
+    public const float HoldClockHeight = 100f;
+
     /// <summary>The aiming arrow's dots under <paramref name="arrow"/>; the last one is the head.</summary>
     /// <remarks>The head points along +x: the logic turns it (its z rotation) to the aim.</remarks>
     public static Transform[] BuildAimArrow(SceneObject arrow, int dots)
