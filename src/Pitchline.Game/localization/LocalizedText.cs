@@ -6,7 +6,8 @@ namespace Pitchline.Game.Localization;
 
 /// <summary>
 /// Keeps one text widget in the current language: its string, font, per-language size and a horizontal alignment
-/// mirrored for the language's direction. It listens while shown and catches up when shown again.
+/// mirrored for the language's direction. It listens while shown and catches up when shown again. Screens mostly
+/// want the string alone: <see cref="Key"/> makes one that leaves the font and alignment as the screen set them.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -24,6 +25,9 @@ public sealed class LocalizedText : Component
 
     /// <summary>Per-language font sizes; the first entry of the language wins.</summary>
     public List<LanguageFontSize> languageFontSizes = new();
+
+    /// <summary>A binder that only keeps the text of <paramref name="key"/>, for labels whose look the screen sets.</summary>
+    public static LocalizedText Key(string key) => new() { textId = key, font = false, alignment = false };
 
     private LocalizationStrategy? m_Strategy;
     private LocalizationService? m_Listening;
@@ -43,6 +47,9 @@ public sealed class LocalizedText : Component
 
     public override void OnDisable() => StopListening();
 
+    /// <summary>Redraws the widget now, after <see cref="textId"/> changed.</summary>
+    public void Refresh() => OnLanguageChanged((m_Listening ?? LocalizationService.Current).CurrentLanguage);
+
     public override void OnDestroy() => StopListening();
 
     /// <summary>Brings the widget to the language <paramref name="languageCode"/>; the service calls it on every switch.</summary>
@@ -51,8 +58,8 @@ public sealed class LocalizedText : Component
         var service = m_Listening ?? LocalizationService.Current;
         if (m_Strategy == null)
         {
-            if (GetComponent<Label>() is { } label) m_Strategy = new LocalizedUIText(label);
-            if (GetComponent<WorldText>() is { } world) m_Strategy = new LocalizedTextMesh(world);
+            if (GetComponent<Label>() is { } label) m_Strategy = new LocalizationStrategy(label);
+            if (GetComponent<WorldText>() is { } world) m_Strategy = new LocalizationStrategy(world);
             if (m_Strategy == null) return;
         }
         if (text && !string.IsNullOrEmpty(textId)) m_Strategy.SetText(service.GetString(textId));

@@ -7,6 +7,7 @@ using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
 using Pitchline.Game.Squad;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.Scenes;
 
@@ -40,7 +41,7 @@ public static class MatchScreens
 
     private static Label Keyed(Label label, string key)
     {
-        label.SceneObject.AddComponent(new UiTextKey { Key = key });
+        label.SceneObject.AddComponent(LocalizedText.Key(key));
         return label;
     }
 

@@ -6,6 +6,7 @@ using Pitchline.Game.Competitions.Result;
 using Pitchline.Game.Data;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.UI;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.Scenes;
 
@@ -60,7 +61,7 @@ public static class ResultScreen
         }
         var caption = UiSkin.Text(panel, "FullTime", AnchorPreset.MiddleCenter, new Vector2(0, 160), new Vector2(300, 40), 26, FontWeight.Bold);
         caption.Color = UiSkin.TextSoft;
-        caption.SceneObject.AddComponent(new UiTextKey { Key = "result/full-time" });
+        caption.SceneObject.AddComponent(LocalizedText.Key("result/full-time"));
         end.m_ScoreText = UiSkin.Text(panel, "ScoreText", AnchorPreset.MiddleCenter, new Vector2(0, 80), new Vector2(300, 130), 112, FontWeight.Black, text: UiText.Number(0) + " - " + UiText.Number(0));
         end.m_ScoreText.OutlineWidth = 4;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI;
 
@@ -24,14 +25,14 @@ public static class GalleryScreen
         bar.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.92f), RaycastTarget = false });
         var title = UiSkin.Text(bar.SceneObject, "text-title", AnchorPreset.TopCenter, new Vector2(0, -8), new Vector2(900, 46), 32, FontWeight.Black);
         title.Color = UiSkin.Gold;
-        title.SceneObject.AddComponent(new UiTextKey { Key = "gallery/title" });
+        title.SceneObject.AddComponent(LocalizedText.Key("gallery/title"));
         var caption = UiSkin.Text(bar.SceneObject, "text-caption", AnchorPreset.BottomCenter, new Vector2(0, 10), new Vector2(1200, 48), 30, FontWeight.Bold);
         var count = UiSkin.Text(bar.SceneObject, "text-count", AnchorPreset.MiddleRight, new Vector2(-30, 0), new Vector2(200, 50), 28, FontWeight.Bold, TextAnchor.MiddleRight);
         count.Color = UiSkin.TextSoft;
 
         var keys = UiSkin.Text(front, "text-keys", AnchorPreset.BottomCenter, new Vector2(0, 14), new Vector2(1400, 40), 24, FontWeight.Regular);
         keys.Color = UiSkin.TextSoft;
-        keys.SceneObject.AddComponent(new UiTextKey { Key = "gallery/keys" });
+        keys.SceneObject.AddComponent(LocalizedText.Key("gallery/keys"));
         var status = UiSkin.Text(front, "text-status", AnchorPreset.BottomCenter, new Vector2(0, 56), new Vector2(1200, 40), 26, FontWeight.Bold);
         status.Color = UiSkin.Gold;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI;
 
@@ -29,7 +30,7 @@ public static class PopupTemplates
         ribbon.SceneObject.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         var title = UiSkin.Text(ribbon.SceneObject, "text-caption", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-30, -10), 34, FontWeight.Black);
         title.OutlineColor = Color.FromHex("#5A3300");
-        title.SceneObject.AddComponent(new UiTextKey { Key = titleKey });
+        title.SceneObject.AddComponent(LocalizedText.Key(titleKey));
         card.SceneObject.AddComponent(DialogTemplates.Entry());
         return (root, card.SceneObject);
     }
@@ -78,7 +79,7 @@ public static class PopupTemplates
         var spinner = UiSkin.Picture(card, "img-spinner", AnchorPreset.TopCenter, new Vector2(0, -30), new Vector2(150, 150), Spinner);
         spinner.SceneObject.AddComponent(new PopupSpin { Speed = -240 });
         var text = UiSkin.Text(card, "text-waiting", AnchorPreset.BottomCenter, new Vector2(0, 50), new Vector2(500, 80), 34, FontWeight.Bold);
-        text.SceneObject.AddComponent(new UiTextKey { Key = "reward/video-waiting" });
+        text.SceneObject.AddComponent(LocalizedText.Key("reward/video-waiting"));
         card.AddComponent(DialogTemplates.Entry());
         return root;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI;
 
@@ -195,7 +196,7 @@ public static class UiSkin
             fontSize, FontWeight.Black);
         label.OutlineColor = TextOutlineFor(style);
         label.OutlineWidth = 2.5f;
-        if (!string.IsNullOrEmpty(textKey)) o.Find("Text")!.AddComponent(new UiTextKey { Key = textKey });
+        if (!string.IsNullOrEmpty(textKey)) o.Find("Text")!.AddComponent(LocalizedText.Key(textKey));
         if (icon != null)
         {
             var picture = Picture(o, "Icon", AnchorPreset.MiddleLeft, new Vector2(size.Y * 0.22f, size.Y * 0.05f), new Vector2(iconSize, iconSize), icon);

@@ -4,6 +4,7 @@ using Pitchline.Engine.Rendering;
 using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
+using Pitchline.Game.Localization;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
 using Pitchline.Game.Squad;
@@ -197,8 +198,8 @@ public sealed class SoccerEndUI : Component
     {
         if (m_ResultText == null || key == null) return;
         // the key stays on the label so a language switch redraws the line
-        var keyed = m_ResultText.GetComponent<UiTextKey>() ?? m_ResultText.SceneObject.AddComponent(new UiTextKey());
-        keyed.Key = key;
+        var keyed = m_ResultText.GetComponent<LocalizedText>() ?? m_ResultText.SceneObject.AddComponent(LocalizedText.Key(key));
+        keyed.textId = key;
         keyed.Refresh();
     }
 

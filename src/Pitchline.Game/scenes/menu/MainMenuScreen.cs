@@ -83,10 +83,10 @@ public static class MainMenuScreen
         title.Color = UiSkin.Gold;
         title.OutlineColor = Color.FromHex("#5A3300");
         title.OutlineWidth = 5;
-        title.SceneObject.AddComponent(new UiTextKey { Key = "menu/title" });
+        title.SceneObject.AddComponent(LocalizedText.Key("menu/title"));
         var subtitle = UiSkin.Text(content, "Subtitle", AnchorPreset.TopCenter, new Vector2(0, -172), new Vector2(800, 50), 32, FontWeight.Bold);
         subtitle.Color = UiSkin.TextSoft;
-        subtitle.SceneObject.AddComponent(new UiTextKey { Key = "menu/subtitle" });
+        subtitle.SceneObject.AddComponent(LocalizedText.Key("menu/subtitle"));
     }
 
     private static void BuildProfileBar(SceneObject content, GameRecords records)
@@ -154,7 +154,7 @@ public static class MainMenuScreen
         var label = UiSkin.Text(o, "Text", AnchorPreset.BottomCenter, new Vector2(0, size.Y * 0.14f), new Vector2(size.X - 20, 44), size.Y > 180 ? 34 : 28, FontWeight.Black);
         label.OutlineColor = UiSkin.TextOutlineFor(locked ? UiSkin.ButtonStyle.Grey : UiSkin.ButtonStyle.Blue);
         label.OutlineWidth = 2.5f;
-        label.SceneObject.AddComponent(new UiTextKey { Key = feature.TextKey });
+        label.SceneObject.AddComponent(LocalizedText.Key(feature.TextKey));
         if (!locked) return;
 
         UiSkin.Picture(o, "Lock", AnchorPreset.TopLeft, new Vector2(10, -8), new Vector2(40, 45), MenuArt.Lock);
@@ -162,7 +162,7 @@ public static class MainMenuScreen
         tag.SceneObject.AddComponent(new Image { Sprite = MenuArt.SoonTag, Type = ImageType.Sliced, RaycastTarget = false });
         var soon = UiSkin.Text(tag.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 1), new Vector2(-10, -4), 22, FontWeight.Black);
         soon.OutlineColor = UiSkin.Danger.Shade(-0.6f);
-        soon.SceneObject.AddComponent(new UiTextKey { Key = "menu/soon" });
+        soon.SceneObject.AddComponent(LocalizedText.Key("menu/soon"));
     }
 
     private static void BuildNote(SceneObject root, MainMenuUI menu)
@@ -185,18 +185,18 @@ public static class MainMenuScreen
         ribbon.SceneObject.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         var title = UiSkin.Text(ribbon.SceneObject, "Title", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-30, -10), 38, FontWeight.Black);
         title.OutlineColor = Color.FromHex("#5A3300");
-        title.SceneObject.AddComponent(new UiTextKey { Key = "menu/settings" });
+        title.SceneObject.AddComponent(LocalizedText.Key("menu/settings"));
 
         var settings = overlay.AddComponent(new SettingsPanel { m_DataStorage = records.DataStorage });
         var music = UiSkin.Button(panel, "BtnMusic", UiSkin.ButtonStyle.Blue, "menu/music-on", AnchorPreset.MiddleCenter, new Vector2(0, 70), new Vector2(440, 108),
             settings.BtnMusic, MenuArt.Speaker(true));
         settings.m_MusicIcon = music.SceneObject.Find("Icon")!.GetComponent<Image>();
-        settings.m_MusicText = music.SceneObject.Find("Text")!.GetComponent<UiTextKey>();
+        settings.m_MusicText = music.SceneObject.Find("Text")!.GetComponent<LocalizedText>();
         settings.m_FirstSelected = music;
 
         var caption = UiSkin.Text(panel, "LanguageCaption", AnchorPreset.MiddleCenter, new Vector2(0, -24), new Vector2(440, 40), 26, FontWeight.Bold);
         caption.Color = UiSkin.TextSoft;
-        caption.SceneObject.AddComponent(new UiTextKey { Key = "LANGUAGE_TITLE" });
+        caption.SceneObject.AddComponent(LocalizedText.Key("LANGUAGE_TITLE"));
         LanguageSwitcher? switcher = null;
         var language = UiSkin.Button(panel, "BtnLanguage", UiSkin.ButtonStyle.Gold, "", AnchorPreset.MiddleCenter, new Vector2(0, -100), new Vector2(440, 108),
             () =>

@@ -4,6 +4,7 @@ using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions;
 using Pitchline.Game.UI;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.Scenes.Setup;
 
@@ -37,7 +38,7 @@ internal static class SetupWidgets
     /// <summary>A label that follows the language through <paramref name="key"/>.</summary>
     public static Label Keyed(Label label, string key)
     {
-        label.SceneObject.AddComponent(new UiTextKey { Key = key });
+        label.SceneObject.AddComponent(LocalizedText.Key(key));
         return label;
     }
 

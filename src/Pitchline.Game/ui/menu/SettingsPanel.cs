@@ -1,6 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
+using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI.Menu;
 
@@ -9,7 +10,7 @@ public sealed class SettingsPanel : Component
 {
     public DataStorage? m_DataStorage;
     public Image? m_MusicIcon;
-    public UiTextKey? m_MusicText;
+    public LocalizedText? m_MusicText;
 
     /// <summary>Where keyboard and pad selection goes when the panel opens.</summary>
     public Selectable? m_FirstSelected;
@@ -42,7 +43,7 @@ public sealed class SettingsPanel : Component
         if (m_MusicIcon != null) m_MusicIcon.Sprite = Scenes.Menu.MenuArt.Speaker(!muted);
         if (m_MusicText != null)
         {
-            m_MusicText.Key = muted ? "menu/music-off" : "menu/music-on";
+            m_MusicText.textId = muted ? "menu/music-off" : "menu/music-on";
             m_MusicText.Refresh();
         }
     }
