@@ -58,8 +58,7 @@ public sealed class OfflineMatchUI : Component
     {
         SoundGallery.PlaySound("pop1");
         if (!WriteLineUp()) return;
-        UISystem.ShowUI(ScreenNames.PreMatchMenuUI);
-        UISystem.RemoveUI(SceneObject);
+        UISystem.ReplaceUI(SceneObject, ScreenNames.PreMatchMenuUI);
     }
 
     /// <summary>A free power for a video; on the desktop, which shows no videos, it is granted at once.</summary>
@@ -125,8 +124,7 @@ public sealed class OfflineMatchUI : Component
         };
         // with nowhere to go the screen stays, rather than leaving the player on an empty menu
         if (back == null) return;
-        UISystem.ShowUI(back);
-        UISystem.RemoveUI(SceneObject);
+        UISystem.ReplaceUI(SceneObject, back);
     }
 
     private bool WriteLineUp()

@@ -226,8 +226,7 @@ public sealed class PreMatchMenu : Component
     {
         SoundGallery.PlaySound("pop1");
         if (m_Loading) return;
-        UISystem.ShowUI(Data.m_MatchMode == MatchModes.OfflineCup ? ScreenNames.OfflineCupUI : ScreenNames.OfflineMatchUI);
-        UISystem.RemoveUI(SceneObject);
+        UISystem.ReplaceUI(SceneObject, Data.m_MatchMode == MatchModes.OfflineCup ? ScreenNames.OfflineCupUI : ScreenNames.OfflineMatchUI);
     }
 
     /// <summary>Escape: closes the offer when it is up, else goes back.</summary>

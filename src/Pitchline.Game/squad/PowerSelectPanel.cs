@@ -66,20 +66,11 @@ public sealed class PowerSelectPanel : Component
         SoundGallery.PlaySound("Btn1");
     }
 
-    /// <summary>More powers: the shop's power tab, in place of the screen that holds this panel.</summary>
+    /// <summary>More powers: the shop's power tab, in place of the screen that holds this panel once the shop opens.</summary>
     public void BtnAdd()
     {
         SoundGallery.PlaySound("pop1");
-        ShopLinks.ShowStore(3);
-        UISystem.RemoveUI(ScreenRoot());
-    }
-
-    private SceneObject ScreenRoot()
-    {
-        var stack = UISystem.m_Main?.m_UIStack;
-        for (var p = SceneObject; p != null; p = p.Parent)
-            if (stack != null && stack.Contains(p)) return p;
-        return SceneObject;
+        ShopLinks.ShowStore(3, UISystem.ScreenOf(SceneObject));
     }
 
     private void ShowFrames()

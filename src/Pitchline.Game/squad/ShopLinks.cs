@@ -1,3 +1,4 @@
+using Pitchline.Engine;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Squad;
@@ -14,12 +15,22 @@ public static class ShopLinks
     /// <summary>Message text of "no internet".</summary>
     public const int NoInternetMessage = 0;
 
-    /// <summary>Opens the coin shop on tab <paramref name="num"/> (0 coins, 1 gems, 3 powers) with its sale banner.</summary>
-    public static bool ShowStore(int num)
+    /// <summary>Text key of the shop's name, for the notice while the shop is not built yet.</summary>
+    public const string ShopFeature = "menu/feature/shop";
+
+    /// <summary>
+    /// Opens the coin shop on tab <paramref name="num"/> (0 coins, 1 gems, 3 powers) with its sale banner, in place of
+    /// <paramref name="replacing"/> when given. Without a shop the player stays put and is told it is coming; false then.
+    /// </summary>
+    public static bool ShowStore(int num, SceneObject? replacing = null)
     {
         UIData.Main.m_UseOverrideTab = true;
         UIData.Main.m_OverrideTabNum = num;
-        UISystem.ShowUI(ScreenNames.CoinShopUI);
+        if (UISystem.ReplaceUI(replacing, ScreenNames.CoinShopUI, ShopFeature) == null)
+        {
+            UIData.Main.m_UseOverrideTab = false;
+            return false;
+        }
         UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
         return true;
     }

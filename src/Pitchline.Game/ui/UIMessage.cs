@@ -88,12 +88,5 @@ public abstract class UIMessage : Component
         CloseMessage();
     }
 
-    private SceneObject DialogRoot()
-    {
-        var o = SceneObject;
-        var stack = UISystem.m_Main?.m_UIStack;
-        for (var p = o; p != null; p = p.Parent)
-            if (stack != null && stack.Contains(p)) return p;
-        return o;
-    }
+    private SceneObject DialogRoot() => UISystem.ScreenOf(SceneObject) ?? SceneObject;
 }

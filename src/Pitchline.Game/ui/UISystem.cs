@@ -97,6 +97,59 @@ public sealed class UISystem : Component
         return ui;
     }
 
+    /// <summary>
+    /// Opens <paramref name="uiName"/> in place of <paramref name="current"/>, which closes only once the new screen
+    /// is open: a screen that is not built yet leaves the player where they are, with a notice that it is coming
+    /// (naming the feature by the text key <paramref name="featureKey"/> when given). Null when nothing opened.
+    /// </summary>
+    public static SceneObject? ReplaceUI(SceneObject? current, string uiName, string? featureKey = null)
+    {
+        var ui = OpenOrSayComingSoon(uiName, featureKey);
+        if (ui != null && current != null && current != ui) RemoveUI(current);
+        return ui;
+    }
+
+    /// <summary>As <see cref="ReplaceUI(SceneObject?, string, string?)"/>, closing every open screen named in <paramref name="replaced"/>.</summary>
+    public static SceneObject? ReplaceUI(string uiName, string? featureKey, params string[] replaced)
+    {
+        var ui = OpenOrSayComingSoon(uiName, featureKey);
+        if (ui == null) return null;
+        var main = m_Main!;
+        main.RemoveWhere(o => o != ui && replaced.Contains(o.Name));
+        return ui;
+    }
+
+    private static SceneObject? OpenOrSayComingSoon(string uiName, string? featureKey)
+    {
+        if (RequireMain(uiName) == null) return null;
+        var ui = ShowUI(uiName);
+        if (ui == null) ShowComingSoon(featureKey);
+        return ui;
+    }
+
+    /// <summary>Message picture of the notice that a part of the game is on its way.</summary>
+    public const string ComingSoonPicture = "clock";
+
+    /// <summary>The notice that a part of the game is not built yet: the feature named by a text key, or the game in general.</summary>
+    public static UIMessage_A? ShowComingSoon(string? featureKey = null)
+    {
+        string text = featureKey == null
+            ? UiText.Get("ui/coming-soon")
+            : UiText.Format("ui/coming-soon-feature", UiText.Logical(featureKey));
+        // the first kind's notice layout: one OK
+        return ShowMessage(ScreenNames.UIMessage_A, 1, text, UIGraphicContents.Main.Get(ComingSoonPicture));
+    }
+
+    /// <summary>The open screen or dialog <paramref name="part"/> belongs to (itself when it is one), or null.</summary>
+    public static SceneObject? ScreenOf(SceneObject part)
+    {
+        var stack = m_Main?.m_UIStack;
+        if (stack == null) return null;
+        for (var p = part; p != null; p = p.Parent)
+            if (stack.Contains(p)) return p;
+        return null;
+    }
+
     private SceneObject Open(Template template, string uiName)
     {
         var ui = template.Clone(SceneObject);

@@ -1,5 +1,6 @@
 using Pitchline.Game.Competitions;
 using Pitchline.Game.Squad;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Tests.Setup;
 
@@ -45,5 +46,37 @@ public sealed class PowerSelectPanelTests
 
         Assert.Equal(["3", "0", "12"], panel.m_PowerCounts.Select(l => l.Text));
         Assert.Equal([3, 0, 12, 0, 0], rig.Profile.PowerCounts);
+    }
+
+    [Fact]
+    public void PlusWithoutAShopKeepsTheLineUpAndSaysTheShopIsComingUntilOkClosesIt()
+    {
+        using var rig = new SetupRig(missing: [ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI]);
+        rig.Open(ScreenNames.OfflineMatchUI);
+
+        rig.Click("PowerSelectPanel/BtnAdd");
+        Assert.Equal([ScreenNames.OfflineMatchUI, ScreenNames.UIMessage_A], rig.Screens);
+        var notice = rig.FrontDialog()!;
+        Assert.Contains("Shop", notice.m_MessageText!.Text);
+        Assert.False(UIData.Main.m_UseOverrideTab);
+
+        rig.Click("BtnOK");
+        rig.Tick();
+        Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
+        // the line-up still leads on
+        rig.Click("BtnStartMatch");
+        rig.Tick();
+        Assert.Equal([ScreenNames.PreMatchMenuUI], rig.Screens);
+    }
+
+    [Fact]
+    public void PlusWithAShopOpensItOnThePowerTabInPlaceOfTheLineUp()
+    {
+        using var rig = new SetupRig();
+        rig.Open(ScreenNames.OfflineMatchUI);
+        rig.Click("PowerSelectPanel/BtnAdd");
+        rig.Tick();
+        Assert.Equal([ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI], rig.Screens);
+        Assert.Equal((true, 3), (UIData.Main.m_UseOverrideTab, UIData.Main.m_OverrideTabNum));
     }
 }

@@ -21,7 +21,8 @@ internal sealed class SetupRig : IDisposable
 
     private readonly TempFolder m_Folder = new();
 
-    public SetupRig(string language = "en")
+    /// <param name="missing">screens of <see cref="OtherScreens"/> left out, as they are before their feature is built.</param>
+    public SetupRig(string language = "en", string[]? missing = null)
     {
         Prefs.Use(new KeyValueStore(ProfilePath));
         LocalizationService.Current = LocalizationService.LoadDefault(language);
@@ -31,7 +32,11 @@ internal sealed class SetupRig : IDisposable
         Engine = new GameEngine();
         Engine.RegisterScene(SceneNames.Match, () => MatchLoads++);
         Scenes.GameScreens.Register(() => Records);
-        foreach (var name in OtherScreens) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));
+        foreach (var name in OtherScreens)
+        {
+            UIData.Main.m_UITemplates.RemoveAll(t => t.Name == name);
+            if (missing == null || !missing.Contains(name)) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));
+        }
         UISystem.AddToScene();
         Tick();
     }

@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Game.Tests.Data;
+using Pitchline.Game.Localization;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Tests.UI;
@@ -47,6 +48,57 @@ public sealed class ScreenManagerTests
         Assert.Equal(lines, log.Lines.Count);
         Assert.Empty(scene.Manager.m_UIStack);
         Assert.Equal(1, scene.Manager.m_LayerOrder);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Replacing_a_screen_closes_it_only_once_the_new_one_is_open_else_a_notice_says_it_is_coming(bool built)
+    {
+        LocalizationService.Current = LocalizationService.LoadDefault("en");
+        using var scene = new UiScene();
+        using var log = new LogCapture();
+        RegisterTestScreen();
+        var current = UISystem.ShowUI(Screen)!;
+        string target = built ? "CoinRewardUI" : "NoSuchUI";
+
+        var opened = UISystem.ReplaceUI(current, target, "menu/feature/shop");
+        scene.Tick();
+
+        if (built)
+        {
+            Assert.Equal(new[] { target }, UISystem.OpenNames());
+            Assert.True(current.IsDestroyed);
+            return;
+        }
+        Assert.Null(opened);
+        Assert.True(log.Any("UI not found : NoSuchUI"));
+        Assert.Equal(new[] { Screen, "UIMessage_A" }, UISystem.OpenNames());
+        var notice = scene.Manager.m_UIStack[^1].GetComponent<UIMessage_A>()!;
+        Assert.Equal("Shop: coming soon! This part of the game arrives in a later update.", notice.m_MessageText!.Text.Replace('\n', ' '));
+        notice.BtnClick("ok");
+        scene.Tick();
+        Assert.Equal(new[] { Screen }, UISystem.OpenNames());
+        Assert.False(current.IsDestroyed);
+    }
+
+    [Fact]
+    public void Replacing_screens_by_name_closes_every_one_of_those_names_and_nothing_when_the_new_one_is_missing()
+    {
+        LocalizationService.Current = LocalizationService.LoadDefault("en");
+        using var scene = new UiScene();
+        RegisterTestScreen();
+        UISystem.ShowUI(Screen);
+        UISystem.ShowUI("GemRewardUI");
+        UISystem.ShowUI(Screen);
+
+        Assert.Null(UISystem.ReplaceUI("NoSuchUI", null, Screen));
+        Assert.Equal(new[] { Screen, "GemRewardUI", Screen, "UIMessage_A" }, UISystem.OpenNames());
+        Assert.Equal("This part of the game is on its way and arrives in a later update.", scene.Manager.m_UIStack[^1].GetComponent<UIMessage_A>()!.m_MessageText!.Text.Replace('\n', ' '));
+
+        UISystem.ReplaceUI("CoinRewardUI", null, Screen, "UIMessage_A");
+        scene.Tick();
+        Assert.Equal(new[] { "GemRewardUI", "CoinRewardUI" }, UISystem.OpenNames());
     }
 
     [Fact]

@@ -60,11 +60,7 @@ public sealed class MainMenuUI : Component
         {
             data.m_PlayerOfflineCupMatch = false;
             if (UISystem.FindUIByName(ScreenNames.OfflineCupUI) == null) Log.Warn($"{ScreenNames.OfflineCupUI} is not registered yet; staying in the main menu.");
-            else
-            {
-                UISystem.ShowUI(ScreenNames.OfflineCupUI);
-                UISystem.RemoveUI(SceneObject);
-            }
+            else UISystem.ReplaceUI(SceneObject, ScreenNames.OfflineCupUI);
         }
     }
 
@@ -90,8 +86,7 @@ public sealed class MainMenuUI : Component
             Log.Warn($"{ScreenNames.OfflineMatchUI} is not registered yet; the friendly cannot start.");
             return;
         }
-        UISystem.ShowUI(ScreenNames.OfflineMatchUI);
-        UISystem.RemoveUI(SceneObject);
+        UISystem.ReplaceUI(SceneObject, ScreenNames.OfflineMatchUI);
     }
 
     /// <summary>
@@ -107,8 +102,7 @@ public sealed class MainMenuUI : Component
             return;
         }
         SoundGallery.PlaySound("button32");
-        UISystem.ShowUI(screen);
-        UISystem.RemoveUI(SceneObject);
+        UISystem.ReplaceUI(SceneObject, screen, featureKey);
     }
 
     /// <summary>Shows the short note that the feature named by <paramref name="featureKey"/> is coming soon.</summary>

@@ -78,10 +78,7 @@ public abstract class MoneyCounter : Component
             MainMenuUI.m_Main?.ShowComingSoon("menu/feature/shop");
             return;
         }
-        UISystem.ShowUI(ScreenNames.CoinShopUI);
-        UISystem.RemoveUI(ScreenNames.MainMenuUI);
-        UISystem.RemoveUI(ScreenNames.SquadUI);
-        UISystem.RemoveUI(ScreenNames.StadiumUI);
+        UISystem.ReplaceUI(ScreenNames.CoinShopUI, "menu/feature/shop", ScreenNames.MainMenuUI, ScreenNames.SquadUI, ScreenNames.StadiumUI);
     }
 
     /// <summary>The counter's button: the shop on this counter's own tab.</summary>
