@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Game.Data;
+using Pitchline.Game.Localization;
 using Raylib_cs;
 
 namespace Pitchline.Desktop;
@@ -36,7 +37,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
-        m_Fonts = new FontSet(GameAssets.Folder(FontSet.FolderName));
+        m_Fonts = new FontSet(GameAssets.Folder(GameFonts.FolderName));
         m_Renderer = new RaylibRenderer(m_Fonts);
         Pitchline.Engine.UI.TextLayout.Measurer = new RaylibTextMeasurer(m_Fonts);
         m_Audio = RaylibAudio.TryOpen();

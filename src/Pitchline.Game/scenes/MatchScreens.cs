@@ -138,7 +138,7 @@ public static class MatchScreens
             stripe.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });
             var plate = UiSkin.Rect(board, $"ScorePlate{i}", AnchorPreset.MiddleCenter, new Vector2(side * 62, 6), new Vector2(92, 84)).SceneObject;
             plate.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
-            scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 58, FontWeight.Black, text: UiText.Number(0));
+            scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(0, -4), 58, FontWeight.Black, text: UiText.Number(0));
         }
         hud.m_ScoreTexts = scores;
         hud.m_PlayerImages = heads;
@@ -297,7 +297,7 @@ public static class MatchScreens
         card.AddComponent(DialogTemplates.PopIn());
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 34), new Vector2(380, 84)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
-        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 38, FontWeight.Black), "match/leave-title");
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -12), 38, FontWeight.Black), "match/leave-title");
         var body = Keyed(UiSkin.Text(card, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 30), new Vector2(560, 130), 28, FontWeight.Bold), "match/exit-question");
         body.Wrap = true;
         // Persian reads from the right: the safe answer comes first there too
@@ -332,7 +332,7 @@ public static class MatchScreens
         card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 2.5f });
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(420, 90)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
-        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 42, FontWeight.Black), "match/kick-off");
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -12), 42, FontWeight.Black), "match/kick-off");
 
         var kits = new Image[2];
         var badges = new Image[2];
@@ -402,7 +402,7 @@ public static class MatchScreens
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(560, 560)).SceneObject;
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(360, 90)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
-        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -10), 44, FontWeight.Black), "match/paused");
+        Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -12), 44, FontWeight.Black), "match/paused");
 
         var cont = WithGlow(UiSkin.Button(card, "BtnContinue", UiSkin.ButtonStyle.Green, "match/continue", AnchorPreset.TopCenter, new Vector2(0, -86), new Vector2(380, 104), ui.BtnContinue));
         WithGlow(UiSkin.Button(card, "BtnRetry", UiSkin.ButtonStyle.Blue, "match/retry", AnchorPreset.TopCenter, new Vector2(0, -206), new Vector2(380, 104), ui.BtnRetry));

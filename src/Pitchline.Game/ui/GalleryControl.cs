@@ -84,7 +84,12 @@ public sealed class GalleryControl : Component
         m_ReopenAt = -1;
         CloseShown();
         var entry = m_Entries[m_Current];
-        m_Shown = entry.IsPopup ? OpenPopup(entry.Popup) : OpenDialog(entry);
+        if (entry.IsPopup) m_Shown = OpenPopup(entry.Popup);
+        else if (OpenDialog(entry) is { } dialog)
+        {
+            Bind(dialog);
+            m_Shown = dialog.SceneObject;
+        }
         Refresh();
     }
 
@@ -94,23 +99,24 @@ public sealed class GalleryControl : Component
         m_Shown = null;
     }
 
-    private SceneObject? OpenDialog(Entry e)
+    /// <summary>Opens an entry through the screen manager as the game would, with its sample text and picture; null when it did not open.</summary>
+    public static SceneObject? Open(Entry e) => e.IsPopup ? OpenPopup(e.Popup) : OpenDialog(e)?.SceneObject;
+
+    private static UIMessage? OpenDialog(Entry e)
     {
         var (message, picture) = Samples[e.Kind][e.Type];
         var text = UITextContents.Main.m_Messages[message];
         var icon = e.Picture ? UIGraphicContents.Main.Get(picture) : null;
-        UIMessage? dialog = e.Kind switch
+        return e.Kind switch
         {
-            ScreenNames.UIMessage_A => Bind(UISystem.ShowMessage(e.Kind, e.Type, text, icon)),
-            ScreenNames.UIMessage_B => Bind(UISystem.ShowMessage_B(e.Kind, e.Type, text, icon)),
-            _ => Bind(UISystem.ShowMessage_C(e.Kind, e.Type, text, icon)),
+            ScreenNames.UIMessage_A => UISystem.ShowMessage(e.Kind, e.Type, text, icon),
+            ScreenNames.UIMessage_B => UISystem.ShowMessage_B(e.Kind, e.Type, text, icon),
+            _ => UISystem.ShowMessage_C(e.Kind, e.Type, text, icon),
         };
-        return dialog?.SceneObject;
     }
 
-    private T? Bind<T>(T? dialog) where T : UIMessage
+    private void Bind(UIMessage dialog)
     {
-        if (dialog == null) return null;
         Func<bool> Said(string what) => () => { if (m_Status != null) m_Status.Text = "← " + what; return true; };
         switch (dialog)
         {
@@ -124,7 +130,6 @@ public sealed class GalleryControl : Component
                 (c.f_Clicked_Yes, c.f_Clicked_No, c.f_Clicked_OK, c.f_Clicked_Cancel, c.f_Clicked_Exit, c.f_Clicked_WatchVideoToUnlock) = (Said("yes"), Said("no"), Said("ok"), Said("cancel"), Said("exit"), Said("watchvideo"));
                 break;
         }
-        return dialog;
     }
 
     private static SceneObject? OpenPopup(string popup)

@@ -1,0 +1,117 @@
+using Pitchline.Engine;
+using Pitchline.Game.Gameplay;
+using Pitchline.Game.Scenes;
+using Pitchline.Game.Scenes.Menu;
+using Pitchline.Game.UI;
+
+namespace Pitchline.Game.Tests.UI.Layout;
+
+/// <summary>Every screen and dialog the game can open, in both languages and at 16:9 and 21:9, laid out without a fault.</summary>
+public class LayoutCheckTests
+{
+    /// <summary>Elements meant to break a rule, each with its reason. Anything else the check finds is a fault.</summary>
+    private static readonly LayoutExemption[] Exemptions =
+    [
+        new("*/Panel/ButtonPanels/*/BtnExit", LayoutCheck.OutsideParent, "a dialog's close button sits on the panel's top corner, half outside it, like a badge"),
+        new("MainMenuUI/Content/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
+        new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
+    ];
+
+    public static TheoryData<string, int> Settings => new()
+    {
+        { "fa", 1600 }, { "fa", 2100 }, { "en", 1600 }, { "en", 2100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void EveryScreenIsLaidOutCleanly(string language, int width)
+    {
+        using var rig = new LayoutRig(language, width);
+        var faults = new List<LayoutFault>();
+        foreach (var screen in rig.Screens)
+            foreach (var (label, open) in Openings(screen))
+            {
+                rig.Enter(MenuScene.Name);
+                var opened = open(rig);
+                if (opened == null || !opened.Alive)
+                {
+                    faults.Add(new LayoutFault(label, rig.Setting, screen, "did not open", default, "", default));
+                    continue;
+                }
+                var root = LayoutRig.ScreenOf(opened);
+                rig.Settle(root);
+                if (!root.Alive)
+                {
+                    faults.Add(new LayoutFault(label, rig.Setting, screen, "closed before its entry finished", default, "", default));
+                    continue;
+                }
+                faults.AddRange(LayoutCheck.Check(root, rig.Setting, rig.Measurer).Select(f => f with { Screen = label }));
+            }
+        var left = faults.Where(f => !Exemptions.Any(e => e.Covers(f))).ToList();
+        Assert.True(left.Count == 0, $"{left.Count} layout faults:\n" + string.Join("\n", left));
+    }
+
+    /// <summary>
+    /// The ways a screen is opened: each sample of a dialog kind or pop-up the gallery shows, else the screen itself
+    /// (the one its scene opened already, when it did).
+    /// </summary>
+    private static IEnumerable<(string Label, Func<LayoutRig, SceneObject?> Open)> Openings(string screen)
+    {
+        if (ReachedInPlay.TryGetValue(screen, out var reach))
+        {
+            yield return (screen, reach);
+            yield break;
+        }
+        var samples = GalleryControl.AllEntries().Where(e => (e.IsPopup ? e.Popup : e.Kind) == screen).ToList();
+        if (samples.Count == 0)
+        {
+            yield return (screen, _ => UISystem.FindOpenUIByName(screen) ?? UISystem.ShowUI(screen));
+            yield break;
+        }
+        foreach (var e in samples)
+            yield return (e.IsPopup ? screen : $"{screen} type {e.Type} {(e.Picture ? "with" : "without")} picture", _ => GalleryControl.Open(e));
+    }
+
+    /// <summary>
+    /// The match's screens, reached in a match the way play reaches them (in the menu's scene they would show a
+    /// match that is not there); every other screen opens in the main menu's scene.
+    /// </summary>
+    private static readonly Dictionary<string, Func<LayoutRig, SceneObject?>> ReachedInPlay = new()
+    {
+        [ScreenNames.MatchStartUI] = rig => InMatch(rig, () => true, ScreenNames.MatchStartUI),
+        [ScreenNames.SoccerInGameUI] = rig => InMatch(rig, () => Kickedoff(rig), ScreenNames.SoccerInGameUI),
+        [ScreenNames.PauseUI] = rig => InMatch(rig, () =>
+        {
+            if (!Kickedoff(rig)) return false;
+            SoccerGameControl.m_Main!.PauseGame();
+            return true;
+        }, ScreenNames.PauseUI),
+        [ScreenNames.SoccerGoalUI] = rig => InMatch(rig, () =>
+        {
+            if (!Kickedoff(rig)) return false;
+            SoccerGameControl.m_Main!.HandleScore(0);
+            return true;
+        }, ScreenNames.SoccerGoalUI),
+        // the end card: the match's own result screen after a 2:1 win
+        [ScreenNames.SoccerEndUI] = rig => InMatch(rig, () =>
+        {
+            if (!Kickedoff(rig)) return false;
+            var control = SoccerGameControl.m_Main!;
+            (control.m_Teams[0].m_Score, control.m_Teams[1].m_Score) = (2, 1);
+            control.HandleGameEnd();
+            return true;
+        }, ScreenNames.SoccerEndUI),
+    };
+
+    /// <summary>Enters the match, does <paramref name="reach"/>, and waits for <paramref name="screen"/> to open.</summary>
+    private static SceneObject? InMatch(LayoutRig rig, Func<bool> reach, string screen)
+    {
+        rig.Enter(MatchScene.Name);
+        if (!reach()) return null;
+        rig.Until(() => UISystem.FindOpenUIByName(screen) != null, 5);
+        return UISystem.FindOpenUIByName(screen);
+    }
+
+    private static bool Kickedoff(LayoutRig rig) =>
+        rig.Until(() => SoccerGameControl.m_Main is { m_GameState: GameStates.Match }, 15);
+}
