@@ -18,6 +18,7 @@ internal static class LayoutCheck
     public const string TextTooWide = "text wider than its rect";
     public const string TextTooTall = "text taller than its rect";
     public const string MissingGlyph = "letter the font cannot draw";
+    public const string ShowsNothing = "shows no text or button";
 
     /// <summary>Rounding slack for rects computed in floats; anything larger is a real overhang.</summary>
     private const float Slack = 0.01f;
@@ -27,6 +28,7 @@ internal static class LayoutCheck
         var faults = new List<LayoutFault>();
         var canvas = RectTransform.CanvasArea(screen.Engine);
         var buttons = new List<(string Path, RectF Rect)>();
+        int seen = 0;
         Walk(screen, screen.Name, 1f, (o, path) =>
         {
             var rt = o.GetComponent<RectTransform>();
@@ -37,6 +39,7 @@ internal static class LayoutCheck
             if (!isButton && !isText) return;
             var rect = rt.WorldRect;
             if (rect.Width <= Slack || rect.Height <= Slack) return;
+            seen++;
 
             void Fault(string rule, string against, RectF other) => faults.Add(new LayoutFault(screen.Name, setting, path, rule, rect, against, other));
             if (!Inside(rect, canvas)) Fault(OutsideCanvas, "canvas", canvas);
@@ -52,6 +55,8 @@ internal static class LayoutCheck
             }
             if (isText) CheckText(label!, rect, glyphs, Fault);
         });
+        // a screen caught hidden or still shrunk to nothing would pass every rule unseen
+        if (seen == 0) faults.Add(new LayoutFault(screen.Name, setting, screen.Name, ShowsNothing, default, "", canvas));
         return faults;
     }
 

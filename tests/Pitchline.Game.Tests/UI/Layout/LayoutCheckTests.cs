@@ -1,7 +1,5 @@
 using Pitchline.Engine;
 using Pitchline.Game.Gameplay;
-using Pitchline.Game.Scenes;
-using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Tests.UI.Layout;
@@ -27,11 +25,17 @@ public class LayoutCheckTests
     public void EveryScreenIsLaidOutCleanly(string language, int width)
     {
         using var rig = new LayoutRig(language, width);
+        // the table is read, not listed here, so a screen that lands later is checked too; these must be among them
+        Assert.Superset(new HashSet<string>
+        {
+            ScreenNames.MainMenuUI, ScreenNames.OfflineMatchUI, ScreenNames.PreMatchMenuUI, ScreenNames.SoccerInGameUI, ScreenNames.MatchStartUI,
+            ScreenNames.SoccerGoalUI, ScreenNames.PauseUI, ScreenNames.SoccerEndUI, ScreenNames.UIMessage_A, ScreenNames.Gallery,
+        }, rig.Screens.ToHashSet());
         var faults = new List<LayoutFault>();
         foreach (var screen in rig.Screens)
             foreach (var (label, open) in Openings(screen))
             {
-                rig.Enter(MenuScene.Name);
+                rig.Enter(SceneNames.MainMenu);
                 var opened = open(rig);
                 if (opened == null || !opened.Alive)
                 {
@@ -106,7 +110,7 @@ public class LayoutCheckTests
     /// <summary>Enters the match, does <paramref name="reach"/>, and waits for <paramref name="screen"/> to open.</summary>
     private static SceneObject? InMatch(LayoutRig rig, Func<bool> reach, string screen)
     {
-        rig.Enter(MatchScene.Name);
+        rig.Enter(SceneNames.Match);
         if (!reach()) return null;
         rig.Until(() => UISystem.FindOpenUIByName(screen) != null, 5);
         return UISystem.FindOpenUIByName(screen);
