@@ -44,6 +44,9 @@ public sealed class SoccerInGameUI : Component
     public Image[] m_PowerButtonBacks = [];
     public Image[] m_PowerImages = [];
 
+    /// <summary>The socket picture behind a slot with a power, and the one for an offered slot left empty.</summary>
+    public Sprite? m_PowerSocket, m_EmptyPowerSocket;
+
     /// <summary>The stock number under each power button.</summary>
     public Label[] m_PowerCounts = [];
     public Image? m_PowerPanelBackImg;
@@ -200,8 +203,17 @@ public sealed class SoccerInGameUI : Component
             if (!offered) continue;
             bool usable = num >= 0 && powers != null && powers.CanUseSlot(slot) && control.m_GameState == GameStates.Match && !control.Pause;
             button.Interactable = usable;
+            // the empty socket is drawn already sunk and dim: fading it as a disabled button too lets the crowd show through
+            button.Colors = num >= 0 ? UiSkin.ButtonColors : UiSkin.ButtonColors with { Disabled = Color.White };
             bool grey = !usable;
-            if (slot < m_PowerButtonBacks.Length) m_PowerButtonBacks[slot].Grey = grey;
+            if (slot < m_PowerButtonBacks.Length)
+            {
+                var back = m_PowerButtonBacks[slot];
+                // an empty slot is a finished empty socket, not a greyed-out power
+                var socket = num >= 0 ? m_PowerSocket : m_EmptyPowerSocket;
+                if (socket != null) back.Sprite = socket;
+                back.Grey = grey && num >= 0;
+            }
             if (slot < m_PowerImages.Length)
             {
                 var img = m_PowerImages[slot];

@@ -132,10 +132,17 @@ public static class MatchScreens
             var kit = KitOf(r, i);
             var frame = Img(board, $"HeadFrame{i}", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(side * 350, 2), new Vector2(100, 100), kit.PrimaryColor.Shade(0.35f));
             heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(74, 77));
-            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(190, 44), 27, FontWeight.Black, text: ItemText.TeamName(kit));
-            name.Color = kit.PrimaryColor.Shade(0.55f);
-            var stripe = UiSkin.Rect(board, $"TeamStripe{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, -20), new Vector2(150, 8)).SceneObject;
-            stripe.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });
+            // light text with a dark outline reads on the navy board whatever the kit; the kit's colour is the stripe under it
+            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(200, 44), 28, FontWeight.Black, text: ItemText.TeamName(kit));
+            name.Color = Color.White;
+            name.OutlineColor = Color.FromHex("#050A1C");
+            name.OutlineWidth = 3;
+            name.Shadow = true;
+            var rim = UiSkin.Rect(board, $"TeamStripe{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, -20), new Vector2(158, 16)).SceneObject;
+            rim.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.9f), RaycastTarget = false });
+            var stripe = UiSkin.Rect(rim, "Colour", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+            stripe.Stretch(3, 3, 3, 3);
+            stripe.SceneObject.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = kit.PrimaryColor, RaycastTarget = false });
             var plate = UiSkin.Rect(board, $"ScorePlate{i}", AnchorPreset.MiddleCenter, new Vector2(side * 62, 6), new Vector2(92, 84)).SceneObject;
             plate.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
             scores[i] = UiSkin.Text(plate, $"Score{i}", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(0, -4), 58, FontWeight.Black, text: UiText.Number(0));
@@ -203,6 +210,8 @@ public static class MatchScreens
         hud.m_PowerButtons = buttons;
         hud.m_PowerButtonBacks = backs;
         hud.m_PowerImages = icons;
+        hud.m_PowerSocket = MatchUiArt.Get(MatchUiArt.Socket);
+        hud.m_EmptyPowerSocket = MatchUiArt.Get(MatchUiArt.EmptySocket);
         hud.m_PowerCounts = counts;
     }
 

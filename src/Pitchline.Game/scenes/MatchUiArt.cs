@@ -16,6 +16,7 @@ public static class MatchUiArt
     public const string StickBase = "match-ui/stick-base";
     public const string StickKnob = "match-ui/stick-knob";
     public const string Socket = "match-ui/power-socket";
+    public const string EmptySocket = "match-ui/power-socket-empty";
     public const string StockBadge = "match-ui/stock-badge";
     public const string PauseButton = "match-ui/pause";
     public const string ExitButton = "match-ui/exit";
@@ -79,6 +80,18 @@ public static class MatchUiArt
             c.FillOutlined(Shape.Circle(64, 64, 58), Brush.Vertical(6, 122, Color.FromHex("#FFE07A"), Color.FromHex("#E59A14")), 4, outline);
             c.FillOutlined(Shape.Circle(64, 64, 46), Brush.Vertical(18, 110, Color.FromHex("#243E78"), Color.FromHex("#121F45")), 3, Color.FromHex("#7A4A00"));
             c.FillEllipse(64, 30, 30, 9, new Color(1, 1, 1, 0.22f));
+        });
+        // a slot with no power placed: the same socket in cool slate, sunk deeper, with a dashed ring and a faint bolt waiting for a power
+        SpriteLibrary.Define(EmptySocket, 128, 136, c =>
+        {
+            c.Shadow(Shape.Circle(64, 72, 56), new Color(0, 0, 0, 0.4f), 6);
+            c.FillOutlined(Shape.Circle(64, 72, 58), Color.FromHex("#1B2748"), 4, outline);
+            c.FillOutlined(Shape.Circle(64, 64, 58), Brush.Vertical(6, 122, Color.FromHex("#5A6E9C"), Color.FromHex("#33446F")), 4, outline);
+            c.FillOutlined(Shape.Circle(64, 64, 46), Brush.Vertical(18, 110, Color.FromHex("#060B1E"), Color.FromHex("#18274D")), 3, Color.FromHex("#0A1128"));
+            for (int i = 0; i < 12; i++) c.StrokeArc(64, 64, 35, i * 30 + 7, 16, 3, new Color(1, 1, 1, 0.3f));
+            var bolt = Shape.Polygon(new Vector2(70, 40), new Vector2(52, 68), new Vector2(63, 68), new Vector2(57, 90), new Vector2(77, 59), new Vector2(66, 59), new Vector2(73, 40));
+            c.Fill(bolt, new Color(1, 1, 1, 0.2f));
+            c.FillEllipse(64, 30, 30, 9, new Color(1, 1, 1, 0.14f));
         });
         SpriteLibrary.Define(StockBadge, 56, 56, c =>
         {
