@@ -5,26 +5,9 @@ namespace Pitchline.Engine.Net;
 /// <summary>A cheap check before going online: is any real network interface up? It says nothing about a server being there.</summary>
 public static class Reachability
 {
-    /// <summary>True when an interface other than loopback or a tunnel is up and has an address.</summary>
-    public static bool IsReachable
-    {
-        get
-        {
-            try
-            {
-                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-                {
-                    if (nic.OperationalStatus != OperationalStatus.Up) continue;
-                    if (nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
-                    if (nic.GetIPProperties().UnicastAddresses.Count > 0) return true;
-                }
-                return false;
-            }
-            catch (NetworkInformationException)
-            {
-                // the platform would not say; let the real request find out
-                return true;
-            }
-        }
-    }
+    /// <summary>
+    /// True when an interface other than loopback or a tunnel is up. Throws <see cref="NetworkInformationException"/>
+    /// when the platform will not say, so the caller decides what an unknown answer means.
+    /// </summary>
+    public static bool IsReachable => NetworkInterface.GetIsNetworkAvailable();
 }

@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using Pitchline.Engine;
+using Pitchline.Engine.Net;
 using Pitchline.Engine.Storage;
 
 namespace Pitchline.Game.Data;
@@ -83,7 +84,7 @@ public sealed class DataStorage
     public bool m_StoreBBuildType;
 
     /// <summary>What <see cref="CheckInternet"/> asks; replaceable so tests and the headless host can decide.</summary>
-    public static Func<bool> NetworkReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+    public static Func<bool> NetworkReachable { get; set; } = static () => Reachability.IsReachable;
 
     /// <summary>The catalogue whose items this profile owns.</summary>
     public Contents Contents => m_Contents;

@@ -24,13 +24,7 @@ public static class ShopLinks
     /// </summary>
     public static bool ShowStore(int num, SceneObject? replacing = null)
     {
-        UIData.Main.m_UseOverrideTab = true;
-        UIData.Main.m_OverrideTabNum = num;
-        if (UISystem.ReplaceUI(replacing, ScreenNames.CoinShopUI, ShopFeature) == null)
-        {
-            UIData.Main.m_UseOverrideTab = false;
-            return false;
-        }
+        if (UISystem.ReplaceUI(replacing, ScreenNames.CoinShopUI, ShopFeature, num) == null) return false;
         UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
         return true;
     }

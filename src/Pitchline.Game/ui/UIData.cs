@@ -30,9 +30,6 @@ public sealed class UIData
     /// <summary>Entry curve for grows: passes 1 a little before settling, the pop of a dialog.</summary>
     public AnimationCurve m_AnimInCurve_2 = new(new Keyframe(0, 0, 0, 3.2f), new Keyframe(0.62f, 1.12f, 0, 0), new Keyframe(1, 1, 0, 0));
 
-    public bool m_UseOverrideTab;
-    public int m_OverrideTabNum;
-
     /// <summary>Adds (or replaces) the screen template <paramref name="name"/> of the run's screen table.</summary>
     public static Template Register(string name, Func<SceneObject?, SceneObject> build) => Main.Add(new Template(name, build));
 

@@ -97,32 +97,41 @@ public sealed class UISystem : Component
         return ui;
     }
 
+    /// <summary>Opens the screen <paramref name="uiName"/> on page <paramref name="tab"/> of its tab control (the shop on its gems page...).</summary>
+    public static SceneObject? ShowUI(string uiName, int tab)
+    {
+        var ui = ShowUI(uiName);
+        // the control's Start shows its current page, so setting it before the first frame opens the screen there
+        if (ui?.GetComponentInChildren<UITabControl>(true) is { } tabs) tabs.m_CurrentTab = tab;
+        return ui;
+    }
+
     /// <summary>
     /// Opens <paramref name="uiName"/> in place of <paramref name="current"/>, which closes only once the new screen
     /// is open: a screen that is not built yet leaves the player where they are, with a notice that it is coming
     /// (naming the feature by the text key <paramref name="featureKey"/> when given). Null when nothing opened.
     /// </summary>
-    public static SceneObject? ReplaceUI(SceneObject? current, string uiName, string? featureKey = null)
+    public static SceneObject? ReplaceUI(SceneObject? current, string uiName, string? featureKey = null, int? tab = null)
     {
-        var ui = OpenOrSayComingSoon(uiName, featureKey);
+        var ui = OpenOrSayComingSoon(uiName, featureKey, tab);
         if (ui != null && current != null && current != ui) RemoveUI(current);
         return ui;
     }
 
-    /// <summary>As <see cref="ReplaceUI(SceneObject?, string, string?)"/>, closing every open screen named in <paramref name="replaced"/>.</summary>
+    /// <summary>As <see cref="ReplaceUI(SceneObject?, string, string?, int?)"/>, closing every open screen named in <paramref name="replaced"/>.</summary>
     public static SceneObject? ReplaceUI(string uiName, string? featureKey, params string[] replaced)
     {
-        var ui = OpenOrSayComingSoon(uiName, featureKey);
+        var ui = OpenOrSayComingSoon(uiName, featureKey, null);
         if (ui == null) return null;
         var main = m_Main!;
         main.RemoveWhere(o => o != ui && replaced.Contains(o.Name));
         return ui;
     }
 
-    private static SceneObject? OpenOrSayComingSoon(string uiName, string? featureKey)
+    private static SceneObject? OpenOrSayComingSoon(string uiName, string? featureKey, int? tab)
     {
         if (RequireMain(uiName) == null) return null;
-        var ui = ShowUI(uiName);
+        var ui = tab is { } page ? ShowUI(uiName, page) : ShowUI(uiName);
         if (ui == null) ShowComingSoon(featureKey);
         return ui;
     }

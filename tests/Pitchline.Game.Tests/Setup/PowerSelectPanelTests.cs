@@ -58,7 +58,6 @@ public sealed class PowerSelectPanelTests
         Assert.Equal([ScreenNames.OfflineMatchUI, ScreenNames.UIMessage_A], rig.Screens);
         var notice = rig.FrontDialog()!;
         Assert.Contains("Shop", notice.m_MessageText!.Text);
-        Assert.False(UIData.Main.m_UseOverrideTab);
 
         rig.Click("BtnOK");
         rig.Tick();
@@ -77,6 +76,6 @@ public sealed class PowerSelectPanelTests
         rig.Click("PowerSelectPanel/BtnAdd");
         rig.Tick();
         Assert.Equal([ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI], rig.Screens);
-        Assert.Equal((true, 3), (UIData.Main.m_UseOverrideTab, UIData.Main.m_OverrideTabNum));
+        Assert.Equal(3, UISystem.FindOpenUIByName(ScreenNames.CoinShopUI)!.GetComponent<UITabControl>()!.m_CurrentTab);
     }
 }

@@ -35,10 +35,18 @@ internal sealed class SetupRig : IDisposable
         foreach (var name in OtherScreens)
         {
             UIData.Main.m_UITemplates.RemoveAll(t => t.Name == name);
-            if (missing == null || !missing.Contains(name)) UIData.Register(name, parent => UiSkin.ScreenRoot(name, parent));
+            if (missing == null || !missing.Contains(name)) UIData.Register(name, parent => StandIn(name, parent));
         }
         UISystem.AddToScene();
         Tick();
+    }
+
+    /// <summary>An empty screen with a tab control, as the shop has, so a test sees the page it was opened on.</summary>
+    private static SceneObject StandIn(string name, SceneObject? parent)
+    {
+        var root = UiSkin.ScreenRoot(name, parent);
+        root.AddComponent(new UITabControl());
+        return root;
     }
 
     public GameEngine Engine { get; }
