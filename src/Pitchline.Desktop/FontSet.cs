@@ -15,7 +15,7 @@ internal sealed class FontSet : IDisposable
         for (int i = 0; i < 3; i++)
         {
             string path = Path.Combine(fontFolder, GameFonts.Files[i]);
-            if (!File.Exists(path)) throw new FileNotFoundException($"font missing: {path}");
+            if (!File.Exists(path)) throw new FileNotFoundException($"the font {path} is missing; reinstall the game or set {Pitchline.Game.Data.GameAssets.EnvironmentVariable} to a complete assets folder", path);
             m_Fonts[i] = Raylib.LoadFontEx(path, GameFonts.BakeSize, cps, cps.Length);
             var tex = m_Fonts[i].Texture;
             Raylib.GenTextureMipmaps(ref tex);

@@ -1,32 +1,43 @@
 using Pitchline.Engine;
 using Pitchline.Game;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Desktop;
 
 /// <summary>Wires the engine, the game and a host together for one run of the program.</summary>
 public static class GameRunner
 {
+    /// <summary>The log's file name in the data folder.</summary>
+    public const string LogFileName = "pitchline.log";
+
+    /// <summary>Runs what <paramref name="o"/> asks for; whatever stops it is thrown for <see cref="LaunchFailure"/> to report.</summary>
     public static int Run(LaunchOptions o)
     {
+        // the data folder first: nothing is played that could not be saved
+        string home = DataFolder.EnsureWritable();
         // automation answers own standard output; log lines go to standard error and the log file
-        Log.OpenFile(Path.Combine(DataFolder.Ensure(), "pitchline.log"));
+        Log.ConsoleShowsInfo = o.Verbose;
+        Log.OpenFile(Path.Combine(home, LogFileName));
         Log.Info($"pitchline starting: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}");
         if (o.Seed.HasValue) GameRandom.SetSeed(o.Seed.Value);
         if (o.Bench != null) return Bench.Run(o);
+        if (o.SimulateWorker) return Simulation.Serve(o, Console.In);
         if (o.Simulate != null) return Simulation.Run(o);
 
+        LanguageCheck.Verify();
         using var engine = new GameEngine();
         var launch = new GameLaunch { Scene = o.Scene, Screen = o.Screen, Lang = o.Lang, Headless = o.Headless };
         GameApp.Register(engine, launch);
-        DriveConsole? drive = o.Drive ? NewDrive(engine) : null;
-
         string first = GameApp.FirstScene(launch);
         if (!engine.HasScene(first))
-        {
-            Console.Error.WriteLine($"pitchline: no scene named '{first}'");
-            return 2;
-        }
+            throw new LaunchException($"no scene named '{first}'; --scene takes one of {string.Join(", ", engine.SceneNames)}");
+        if (o.Screen != null && UIData.Main.Find(o.Screen) == null)
+            throw new LaunchException($"no screen named '{o.Screen}'; --screen takes a screen's name, such as Gallery or MainMenuUI (see README)");
+        // the catalogue and the profile before the first frame, so a broken data file stops the start with its name
+        GameRecords.EnsureLoaded();
 
+        using var faults = new PlayFaults();
+        DriveConsole? drive = o.Drive ? NewDrive(engine, AnswerChannel.Open()) : null;
         if (o.Headless)
         {
             engine.LoadSceneNow(first);
@@ -45,13 +56,12 @@ public static class GameRunner
 
     private static void OpenScreen(LaunchOptions o)
     {
-        if (o.Screen == null) return;
-        if (GameApp.OpenScreen?.Invoke(o.Screen) != true) Log.Error($"UI not found : {o.Screen}");
+        if (o.Screen != null) GameApp.OpenScreen?.Invoke(o.Screen);
     }
 
-    public static DriveConsole NewDrive(GameEngine engine)
+    public static DriveConsole NewDrive(GameEngine engine, TextWriter answers)
     {
-        var d = new DriveConsole(engine, Console.Out);
+        var d = new DriveConsole(engine, answers);
         UiAutomation.Attach(d, engine);
         return d;
     }

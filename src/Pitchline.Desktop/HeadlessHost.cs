@@ -18,7 +18,7 @@ internal sealed class HeadlessHost
                 drive.BeforeFrame(block: !drive.NeedsFrames);
                 if (drive.QuitRequested) break;
             }
-            engine.Tick(FrameTime);
+            PlayFaults.Guard("the frame", () => engine.Tick(FrameTime));
             frames++;
             drive?.AfterFrame();
             if (o.Frames.HasValue && frames >= o.Frames.Value) break;

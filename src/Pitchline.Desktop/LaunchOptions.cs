@@ -16,6 +16,9 @@ public sealed class LaunchOptions
     public string? Bench { get; set; }
     public int? Simulate { get; set; }
     public float? Minutes { get; set; }
+    public int? Jobs { get; set; }
+    public bool SimulateWorker { get; set; }
+    public bool Verbose { get; set; }
     public int Width { get; set; } = 1600;
     public int Height { get; set; } = 900;
     public bool Help { get; set; }
@@ -31,8 +34,10 @@ public sealed class LaunchOptions
           --seed N            seed of the game's random source
           --drive             read automation commands on standard input (see README)
           --size WxH          window size in pixels (default 1600x900)
-          --simulate N        N computer-versus-computer matches, headless (with --minutes M)
-          --bench NAME        run a built-in benchmark: scene, update, startup
+          --simulate N        N computer-versus-computer matches, headless (with --minutes M, --seed S)
+          --jobs J            play the simulated matches on J processes (default: the machine's cores)
+          --bench NAME        run a built-in benchmark: scene, match, simulate, update, startup
+          --verbose           every log line on standard error, not only warnings and errors
           --help              this text
         """;
 
@@ -51,7 +56,7 @@ public sealed class LaunchOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--frames": o.Frames = ParseLong(a, Next(), 1); break;
+                case "--frames": o.Frames = ParseLong(a, Next(), 1, long.MaxValue); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--screen": o.Screen = Next(); break;
@@ -59,10 +64,10 @@ public sealed class LaunchOptions
                     o.Lang = Next().ToLowerInvariant();
                     if (o.Lang != "fa" && o.Lang != "en") throw new ArgumentException("--lang takes fa or en");
                     break;
-                case "--seed": o.Seed = (int)ParseLong(a, Next(), int.MinValue); break;
+                case "--seed": o.Seed = (int)ParseLong(a, Next(), int.MinValue, int.MaxValue); break;
                 case "--drive": o.Drive = true; break;
                 case "--bench": o.Bench = Next(); break;
-                case "--simulate": o.Simulate = (int)ParseLong(a, Next(), 1); o.Headless = true; break;
+                case "--simulate": o.Simulate = (int)ParseLong(a, Next(), 1, int.MaxValue); o.Headless = true; break;
                 case "--minutes":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || m <= 0 || m > 60)
                         throw new ArgumentException("--minutes takes a number of minutes above 0");
@@ -74,17 +79,27 @@ public sealed class LaunchOptions
                         throw new ArgumentException("--size takes WxH, at least 320x240");
                     o.Width = w; o.Height = h;
                     break;
+                case "--jobs": o.Jobs = (int)ParseLong(a, Next(), 1, 1024); break;
+                case SimulateWorkerSwitch: o.SimulateWorker = true; o.Headless = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown switch: {a}");
             }
         }
+        if (o.Jobs != null && o.Simulate == null) throw new ArgumentException("--jobs goes with --simulate");
         return o;
     }
 
-    private static long ParseLong(string name, string value, long min)
+    /// <summary>The switch a simulation starts its worker processes with: matches to play come on standard input.</summary>
+    public const string SimulateWorkerSwitch = "--simulate-worker";
+
+    private static long ParseLong(string name, string value, long min, long max)
     {
-        if (!long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
-            throw new ArgumentException($"{name} takes a whole number{(min > long.MinValue && min > int.MinValue ? $" of at least {min}" : "")}");
+        if (!long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+        {
+            string range = min <= int.MinValue ? "" : max >= int.MaxValue ? $" of at least {min}" : $" from {min} to {max}";
+            throw new ArgumentException($"{name} takes a whole number{range}, not '{value}'");
+        }
         return v;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Pitchline.Engine;
 using Pitchline.Game;
 using Pitchline.Game.Data;
@@ -26,14 +27,19 @@ public static class Simulation
         int count = o.Simulate ?? 1;
         int seed = o.Seed ?? 1;
         float minutes = o.Minutes ?? 2f;
+        int jobs = Math.Min(o.Jobs ?? Environment.ProcessorCount, count);
         var wall = Stopwatch.StartNew();
         int wins0 = 0, wins1 = 0, draws = 0, goals = 0, stalls = 0;
         double seconds = 0;
         long frames = 0;
         var culture = CultureInfo.InvariantCulture;
-        for (int k = 1; k <= count; k++)
+        var results = jobs <= 1
+            ? Enumerable.Range(0, count).Select(i => Play(seed + i, minutes))
+            : SimulationWorkers.Play(count, seed, minutes, jobs);
+        int k = 0;
+        foreach (var r in results)
         {
-            var r = Play(seed + k - 1, minutes);
+            k++;
             Console.WriteLine(string.Format(culture, "match {0}: {1}-{2} result {3}, {4:0.00} game seconds, {5} frames", k, r.Score0, r.Score1, r.Result, r.GameSeconds, r.Frames));
             foreach (var s in r.Stalls) Console.WriteLine($"stall in match {k}: {s}");
             stalls += r.Stalls.Count;
@@ -47,6 +53,23 @@ public static class Simulation
             "summary: {0} matches, team 0 won {1}, team 1 won {2}, draws {3}, {4:0.00} goals per match, {5:0.00} mean game seconds, {6} frames, {7} stalls, wall time {8:0.000} s",
             count, wins0, wins1, draws, count == 0 ? 0 : (double)goals / count, count == 0 ? 0 : seconds / count, frames, stalls, wall.Elapsed.TotalSeconds));
         return stalls == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A worker's side: reads one match seed a line, plays it, and answers with the match's result as one line of JSON,
+    /// until its input ends.
+    /// </summary>
+    public static int Serve(LaunchOptions o, TextReader seeds)
+    {
+        float minutes = o.Minutes ?? 2f;
+        var answers = AnswerChannel.Open();
+        while (seeds.ReadLine() is { } line)
+        {
+            if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                throw new LaunchException($"a simulation worker was sent '{line}' where a seed belongs");
+            answers.WriteLine(JsonSerializer.Serialize(Play(seed, minutes)));
+        }
+        return 0;
     }
 
     /// <summary>Plays one match with <paramref name="seed"/> in a fresh engine and reports it.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using Pitchline.Game.Data;
 using Pitchline.Game.Localization;
 using Raylib_cs;
 
@@ -29,20 +28,27 @@ internal sealed class WindowHost : IDisposable
 
     public void Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install();
         // No multisampling: every picture is a texture drawn with its own anti-aliased edges, and on a software GL
         // four samples a pixel cost more than a third of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // raylib goes on after a window it could not open and crashes on the first drawing call, so look first
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw NoWindow();
         Raylib.InitWindow(m_Options.Width, m_Options.Height, "Pitchline");
+        if (!Raylib.IsWindowReady()) throw NoWindow();
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
-        m_Fonts = new FontSet(GameAssets.Folder(GameFonts.FolderName));
+        m_Fonts = new FontSet(GameFonts.Folder);
         m_Renderer = new RaylibRenderer(m_Fonts);
         Pitchline.Engine.UI.TextLayout.Measurer = new RaylibTextMeasurer(m_Fonts);
         m_Audio = RaylibAudio.TryOpen();
         Platform.IsHeadless = false;
     }
+
+    private static LaunchException NoWindow() =>
+        new("no window could be opened (no display); start the game from a desktop session, or use --headless", LaunchFailure.CannotGoOn);
 
     public DriveConsole Attach(DriveConsole drive)
     {
@@ -73,15 +79,18 @@ internal sealed class WindowHost : IDisposable
             if (drive?.QuitRequested == true) break;
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (frames == 0) dt = 1f / 60f;
-            engine.Tick(dt);
+            PlayFaults.Guard("the frame", () => engine.Tick(dt));
             frames++;
             bool lastFrame = m_Options.Frames.HasValue && frames >= m_Options.Frames.Value;
 
-            m_Renderer!.UploadSprites();
-            FrameCollector.Collect(engine, m_DrawList);
-            m_Audio?.Pump();
+            PlayFaults.Guard("preparing the picture", () =>
+            {
+                m_Renderer!.UploadSprites();
+                FrameCollector.Collect(engine, m_DrawList);
+            });
+            PlayFaults.Guard("the sound", () => m_Audio?.Pump());
             Raylib.BeginDrawing();
-            m_Renderer.Draw(m_DrawList);
+            PlayFaults.Guard("drawing", () => m_Renderer!.Draw(m_DrawList));
             Rlgl.DrawRenderBatchActive();
             if (m_ShotPath != null) { Save(m_ShotPath); m_ShotPath = null; m_ShotTaken = true; }
             if (lastFrame && m_Options.Screenshot != null) Save(Path.GetFullPath(m_Options.Screenshot));

@@ -119,7 +119,7 @@ public sealed class DriveConsoleTests
     }
 
     [Theory]
-    [InlineData("--frames 0", "--frames takes a whole number of at least 1")]
+    [InlineData("--frames 0", "--frames takes a whole number of at least 1, not '0'")]
     [InlineData("--lang de", "--lang takes fa or en")]
     [InlineData("--bogus", "unknown switch: --bogus")]
     [InlineData("--size 10x10", "--size takes WxH, at least 320x240")]

@@ -30,6 +30,31 @@ public sealed class WindowSmokeTests
         for (int i = 0; i < rgba.Length; i += 4 * 97) colours.Add(BitConverter.ToUInt32(rgba, i) | 0xFF000000);
         Assert.True(colours.Count > 50, $"the picture looks blank ({colours.Count} colours)");
     }
+
+    [Fact]
+    public async Task InAWindowStandardOutputCarriesOnlyAnswers()
+    {
+        // no sound card here: raylib's audio warning is the line that used to come before the first answer
+        Assert.True(GameProcess.HasXvfb(), "xvfb-run is needed for the window test (scripts/setup.sh installs it)");
+        string home = GameProcess.TempHome();
+        using var p = Process.Start(GameProcess.Start("--drive --scene EngineTest", home, underXvfb: true))!;
+        var errTask = p.StandardError.ReadToEndAsync();
+        var d = new GameDriver(p);
+        try
+        {
+            Assert.Equal("ok", d.Send("wait 0.2"));
+            Assert.Equal("active", d.Send("get Ball"));
+            Assert.Equal("ok", d.Send("quit"));
+            Assert.True(p.WaitForExit(30_000), "the game did not quit");
+            Assert.Equal("", await p.StandardOutput.ReadToEndAsync());
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+        Assert.DoesNotContain("WARNING", await errTask);
+        Assert.Contains("raylib: ", File.ReadAllText(Path.Combine(home, "pitchline.log")));
+    }
 }
 
 /// <summary>Just enough of a PNG reader for the screenshots the game writes (8-bit RGB or RGBA, no interlace).</summary>

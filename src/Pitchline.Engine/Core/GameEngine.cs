@@ -63,6 +63,9 @@ public sealed class GameEngine : IDisposable
 
     public bool HasScene(string name) => m_SceneBuilders.ContainsKey(name);
 
+    /// <summary>The registered scenes' names, in the order they were registered.</summary>
+    public IEnumerable<string> SceneNames => m_SceneBuilders.Keys;
+
     /// <summary>Asks for a scene load; it happens at the end of the current frame.</summary>
     public void LoadScene(string name)
     {
@@ -334,7 +337,7 @@ public sealed class GameEngine : IDisposable
             var c = components[i];
             if (!c.Started || c.IsDestroyed || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
             try { call(c); }
-            catch (Exception e) { Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed", e); }
+            catch (Exception e) { Faults.Report($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed", e); }
         }
     }
 
@@ -372,7 +375,7 @@ public sealed class GameEngine : IDisposable
     private static void Safe(Component c, string what, Action<Component> call)
     {
         try { call(c); }
-        catch (Exception e) { Log.Error($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed", e); }
+        catch (Exception e) { Faults.Report($"{what} of {c.GetType().Name} on '{c.SceneObject.Name}' failed", e); }
     }
 
     /// <summary>Every live component of type T in the scene.</summary>

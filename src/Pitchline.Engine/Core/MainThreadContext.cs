@@ -41,7 +41,7 @@ public sealed class MainThreadContext : SynchronizationContext
         for (int i = 0; i < n && m_Queue.TryDequeue(out var item); i++)
         {
             try { item.Callback(item.State); }
-            catch (Exception e) { Log.Error("main-thread callback failed", e); }
+            catch (Exception e) { Faults.Report("main-thread callback failed", e); }
         }
     }
 }

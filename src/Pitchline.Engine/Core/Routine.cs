@@ -47,7 +47,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"routine of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed", e);
+                Faults.Report($"routine of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed", e);
                 Done = true;
                 return false;
             }

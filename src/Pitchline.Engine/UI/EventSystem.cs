@@ -193,7 +193,7 @@ public sealed class EventSystem
         {
             if (c is not T h || !c.Enabled || c.IsDestroyed) continue;
             try { send(h); }
-            catch (Exception e) { Log.Error($"{typeof(T).Name} on '{target.Name}' failed", e); }
+            catch (Exception e) { Faults.Report($"{typeof(T).Name} on '{target.Name}' failed", e); }
         }
     }
 
@@ -311,7 +311,7 @@ public sealed class EventSystem
         if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B))
         {
             try { BackPressed?.Invoke(); }
-            catch (Exception e) { Log.Error("a back handler failed", e); }
+            catch (Exception e) { Faults.Report("a back handler failed", e); }
         }
 
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KpEnter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A))
