@@ -33,6 +33,9 @@ internal static class LayoutCheck
         {
             var rt = o.GetComponent<RectTransform>();
             if (rt == null) return;
+            // a modal backdrop over the whole canvas hides and blocks every button drawn before it
+            if (o.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } backdrop && backdrop.Color.A > 0 && Inside(canvas, rt.WorldRect))
+                buttons.Clear();
             bool isButton = o.GetComponent<Button>() is { Enabled: true };
             var label = o.GetComponent<Label>();
             bool isText = label is { Enabled: true } && label.Text.Length > 0 && label.Color.A > 0;

@@ -125,6 +125,24 @@ public sealed class LayoutCheckFixtureTests : IDisposable
         Assert.Empty(Check());
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AModalBackdropHidesTheButtonsBehindIt(bool coversCanvas, int overlaps)
+    {
+        AddButton("BtnFriendly", new Vector2(0, 0), new Vector2(400, 120));
+        var backdrop = RectTransform.CreateObject("Backdrop", m_Screen);
+        if (coversCanvas) backdrop.Stretch();
+        else backdrop.SetRect(AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(1000, 600));
+        backdrop.SceneObject.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f) });
+        var settings = Rect(m_Screen, "Settings", Vector2.Zero, new Vector2(500, 300));
+        var music = Rect(settings, "BtnMusic", new Vector2(0, 30), new Vector2(440, 100));
+        music.AddComponent(new Image());
+        music.AddComponent(new Button());
+
+        Assert.Equal(overlaps, Check().Count(f => f.Rule == LayoutCheck.Overlap));
+    }
+
     [Fact]
     public void AnExemptionCoversOnlyTheElementAndRuleItNames()
     {

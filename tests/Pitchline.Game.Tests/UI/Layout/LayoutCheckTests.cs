@@ -1,4 +1,6 @@
 using Pitchline.Engine;
+using Pitchline.Engine.Storage;
+using Pitchline.Engine.UI;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
 
@@ -11,6 +13,7 @@ public class LayoutCheckTests
     private static readonly LayoutExemption[] Exemptions =
     [
         new("*/Panel/ButtonPanels/*/BtnExit", LayoutCheck.OutsideParent, "a dialog's close button sits on the panel's top corner, half outside it, like a badge"),
+        new("MainMenuUI/SettingsPanel/Panel/BtnCloseSettings", LayoutCheck.OutsideParent, "the settings' close button sits on the panel's top corner, half outside it, like a badge"),
         new("MainMenuUI/Content/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
         new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
     ];
@@ -61,20 +64,50 @@ public class LayoutCheckTests
     /// </summary>
     private static IEnumerable<(string Label, Func<LayoutRig, SceneObject?> Open)> Openings(string screen)
     {
-        if (ReachedInPlay.TryGetValue(screen, out var reach))
-        {
-            yield return (screen, reach);
-            yield break;
-        }
         var samples = GalleryControl.AllEntries().Where(e => (e.IsPopup ? e.Popup : e.Kind) == screen).ToList();
-        if (samples.Count == 0)
-        {
-            yield return (screen, _ => UISystem.FindOpenUIByName(screen) ?? UISystem.ShowUI(screen));
-            yield break;
-        }
+        if (ReachedInPlay.TryGetValue(screen, out var reach)) yield return (screen, reach);
+        else if (samples.Count == 0) yield return (screen, _ => Opened(screen));
         foreach (var e in samples)
             yield return (e.IsPopup ? screen : $"{screen} type {e.Type} {(e.Picture ? "with" : "without")} picture", _ => GalleryControl.Open(e));
+        foreach (var (state, open) in States.Where(s => s.Screen == screen).Select(s => (s.State, s.Open)))
+            yield return ($"{screen} {state}", open);
     }
+
+    /// <summary>The screen its scene opened already, else a new one.</summary>
+    private static SceneObject? Opened(string screen) => UISystem.FindOpenUIByName(screen) ?? UISystem.ShowUI(screen);
+
+    /// <summary>
+    /// Panels and answers a screen shows once a player presses something, reached by pressing it; what is checked is
+    /// the front-most screen after the press (a panel of the same screen, or the dialog it opened).
+    /// </summary>
+    private static readonly (string Screen, string State, Func<LayoutRig, SceneObject?> Open)[] States =
+    [
+        (ScreenNames.MainMenuUI, "with its settings open", rig => Pressed(rig, ScreenNames.MainMenuUI, "BtnSettings")),
+        (ScreenNames.OfflineMatchUI, "after the powers' +", rig => Pressed(rig, ScreenNames.OfflineMatchUI, "BtnAdd")),
+        (ScreenNames.PreMatchMenuUI, "offering a random stadium and ball", rig => Pressed(rig, ScreenNames.PreMatchMenuUI, "StartGameBtn")),
+        (ScreenNames.SoccerEndUI, "after a 0:2 loss", rig => EndCard(rig, 0, 2)),
+        (ScreenNames.SoccerEndUI, "after a 1:1 draw", rig => EndCard(rig, 1, 1)),
+    ];
+
+    private static SceneObject? Pressed(LayoutRig rig, string screen, string button)
+    {
+        var ui = Opened(screen);
+        if (ui == null) return null;
+        rig.Settle(ui);
+        var target = ui.FindDeep(button);
+        if (target == null || !target.ActiveInHierarchy || EventSystem.For(rig.Engine).Click(target) != ClickResult.Ok) return null;
+        rig.Until(() => false, 0.1f);
+        return UISystem.m_Main?.m_UIStack.LastOrDefault(o => o.Alive);
+    }
+
+    private static SceneObject? EndCard(LayoutRig rig, int mine, int theirs) => InMatch(rig, () =>
+    {
+        if (!Kickedoff(rig)) return false;
+        var control = SoccerGameControl.m_Main!;
+        (control.m_Teams[0].m_Score, control.m_Teams[1].m_Score) = (mine, theirs);
+        control.HandleGameEnd();
+        return true;
+    }, ScreenNames.SoccerEndUI);
 
     /// <summary>
     /// The match's screens, reached in a match the way play reaches them (in the menu's scene they would show a
@@ -83,7 +116,12 @@ public class LayoutCheckTests
     private static readonly Dictionary<string, Func<LayoutRig, SceneObject?>> ReachedInPlay = new()
     {
         [ScreenNames.MatchStartUI] = rig => InMatch(rig, () => true, ScreenNames.MatchStartUI),
-        [ScreenNames.SoccerInGameUI] = rig => InMatch(rig, () => Kickedoff(rig), ScreenNames.SoccerInGameUI),
+        // as a first match shows it: with the controls card over the pitch
+        [ScreenNames.SoccerInGameUI] = rig =>
+        {
+            Prefs.Store.DeleteKey(ControlsCard.ShownKey);
+            return InMatch(rig, () => Kickedoff(rig), ScreenNames.SoccerInGameUI);
+        },
         [ScreenNames.PauseUI] = rig => InMatch(rig, () =>
         {
             if (!Kickedoff(rig)) return false;
@@ -96,15 +134,8 @@ public class LayoutCheckTests
             SoccerGameControl.m_Main!.HandleScore(0);
             return true;
         }, ScreenNames.SoccerGoalUI),
-        // the end card: the match's own result screen after a 2:1 win
-        [ScreenNames.SoccerEndUI] = rig => InMatch(rig, () =>
-        {
-            if (!Kickedoff(rig)) return false;
-            var control = SoccerGameControl.m_Main!;
-            (control.m_Teams[0].m_Score, control.m_Teams[1].m_Score) = (2, 1);
-            control.HandleGameEnd();
-            return true;
-        }, ScreenNames.SoccerEndUI),
+        // the end card: the match's own result screen after a 2:1 win (a loss and a draw are among the states)
+        [ScreenNames.SoccerEndUI] = rig => EndCard(rig, 2, 1),
     };
 
     /// <summary>Enters the match, does <paramref name="reach"/>, and waits for <paramref name="screen"/> to open.</summary>
