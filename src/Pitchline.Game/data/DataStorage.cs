@@ -205,7 +205,6 @@ public sealed class DataStorage
     }
 
     /// <summary>The same as <see cref="SaveData"/>.</summary>
-    public void ResetSaveData() => SaveData();
 
     /// <summary>
     /// Saves a profile that came from the cloud database: its coins and gems become the guard's baseline first,

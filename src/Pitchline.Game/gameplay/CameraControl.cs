@@ -13,22 +13,14 @@ public sealed class CameraControl : Component
     public static CameraControl? Current => m_Current;
 
     public Vector3 m_InitPosition;
-    public Vector3 m_TargetPosition;
-    public float m_MoveLerpSpeed = 5f;
-    public float m_TargetSize = 400f;
     public float m_MaxSize = 300f, m_DefaultSize = 300f;
     public float m_ShakeTimer;
     public float m_ShakeRadius = 1f;
     public float m_CamHalfW;
-    public Vector2 m_CameraBoundSize = new(100, 100);
-
-    /// <summary>Switched by the goal routine; the camera does not follow the ball yet.</summary>
-    public bool m_ChaseBall = true;
     public Contents? m_Contents;
 
     private Camera? m_Camera;
     private Routine? m_Zoom;
-    private Routine? m_Move;
 
     /// <summary>The camera this component drives.</summary>
     public Camera? Camera => m_Camera ??= GetComponent<Camera>();
@@ -43,7 +35,7 @@ public sealed class CameraControl : Component
     public override void Start()
     {
         m_Camera ??= GetComponent<Camera>();
-        m_InitPosition = m_TargetPosition = Transform.LocalPosition;
+        m_InitPosition = Transform.LocalPosition;
         if (m_Camera != null) m_MaxSize = m_DefaultSize = m_Camera.OrthographicSize;
         // the world x of the screen's right edge minus the camera's x
         m_CamHalfW = m_Camera != null ? m_Camera.ScreenToWorld(new Vector2(Engine.Screen.Width, 0)).X - Transform.Position.X : m_DefaultSize * Engine.Screen.Aspect;
@@ -73,14 +65,6 @@ public sealed class CameraControl : Component
         m_Zoom = StartRoutine(Co_Zoom(targetSize, time));
     }
 
-    /// <summary>Moves the camera to <paramref name="targetPosition"/> over <paramref name="time"/> seconds along the catalogue's curve.</summary>
-    /// <remarks>The shake step puts the camera back at its first position every frame, so a move only shows while nothing else places it.</remarks>
-    public void MoveCamera(Vector3 targetPosition, float time)
-    {
-        if (m_Move != null) StopRoutine(m_Move);
-        m_Move = StartRoutine(Co_Move(targetPosition, time));
-    }
-
     /// <summary>A world point as fractions of the screen (0 to 1 from the bottom left) and its depth in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 point)
     {
@@ -96,25 +80,11 @@ public sealed class CameraControl : Component
         return w with { Z = 0 };
     }
 
-    /// <summary>How far the curve has brought a move or zoom after the share <paramref name="l"/> of its time, 0 to 1.</summary>
+    /// <summary>How far the curve has brought a zoom after the share <paramref name="l"/> of its time, 0 to 1.</summary>
     private float Progress(float l)
     {
         l = Math.Clamp(l, 0f, 1f);
         return Math.Clamp(m_Contents?.m_CamLerp.Evaluate(l) ?? l, 0f, 1f);
-    }
-
-    private IEnumerator Co_Move(Vector3 target, float time)
-    {
-        var start = Transform.LocalPosition;
-        float l = 0;
-        while (l < 1f)
-        {
-            l += time <= 0 ? 1f : Time.DeltaTime / time;
-            Transform.LocalPosition = Vector3.Lerp(start, target, Progress(l));
-            if (l >= 1f) break;
-            yield return null;
-        }
-        Transform.LocalPosition = target;
     }
 
     private IEnumerator Co_Zoom(float targetSize, float time)

@@ -35,9 +35,6 @@ public sealed class PowersControl : Component
     public bool[] m_PowerSlotUsed = new bool[SlotCount];
     public bool m_IsUsingPower;
 
-    /// <summary>Kept for the scene's settings; the durations above decide.</summary>
-    public float[] m_PowersDurationTime = [];
-
     public PlayerData? m_PlayerData;
     public GameplayData? m_GameplayData;
     public DataStorage? m_DataStorage;

@@ -59,7 +59,6 @@ public sealed class SoccerGameControl : Component
     {
         var contents = m_Content ?? throw new InvalidOperationException("the match controller needs the catalogue");
         var data = m_GameplayData ?? throw new InvalidOperationException("the match controller needs the hand-over record");
-        MatchControl.m_GameplayData = data;
 
         m_InGameUIObject = UISystem.ShowUI(ScreenNames.SoccerInGameUI);
         m_GameState = GameStates.MatchStart;
@@ -256,7 +255,6 @@ public sealed class SoccerGameControl : Component
         var cam = CameraControl.Current;
         if (cam != null)
         {
-            cam.m_ChaseBall = false;
             cam.StartShake(0.6f, 2f);
             cam.ZoomCamera(270f, 1f);
         }
@@ -295,7 +293,6 @@ public sealed class SoccerGameControl : Component
         }
         if (cam != null)
         {
-            cam.m_ChaseBall = true;
             cam.ZoomCamera(cam.m_DefaultSize, 1f);
         }
         foreach (var t in m_Teams) t.ResetPlayers();

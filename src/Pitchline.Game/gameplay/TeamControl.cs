@@ -168,9 +168,4 @@ public sealed class TeamControl : Component
         yield return new WaitForSeconds(4f);
         foreach (var p in m_Players) p.UnFreeze();
     }
-
-    public void UpdatePlayersPos(Vector3[] positions) { }
-    public void SetControlForClosest() { }
-    public void SendPositions() { }
-    public void ResetPlayersJobs() { }
 }

@@ -32,10 +32,6 @@ public static class ResultScreen
             m_WinTexts = WinTexts.ToList(),
             m_LoseTexts = LoseTexts.ToList(),
             m_DrawTexts = DrawTexts.ToList(),
-            m_OfflineCup = CompetitionEngines.OfflineCup,
-            m_AsiaCup = CompetitionEngines.AsiaCup,
-            m_IranLeague = CompetitionEngines.IranLeague,
-            m_EnglishLeague = CompetitionEngines.EnglishLeague,
         });
 
         var panel = UiSkin.Panel(root, "Panel", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(1040, 660)).SceneObject;

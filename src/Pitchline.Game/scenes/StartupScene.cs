@@ -20,9 +20,8 @@ public static class StartupScene
 
         public override void Start()
         {
-            // the profile, then the identity
+            // the catalogue, the profile and the identity, so every later scene finds them made
             m_Records?.Invoke();
-            // the offline cup's saved state is read here once the cup exists
             Engine.LoadScene(SceneNames.MainMenu);
         }
     }

@@ -15,16 +15,8 @@ public static class FreeCoinTimer
     /// <summary>Videos a cycle allows before the cool-down starts.</summary>
     public const int VideosPerCycle = 3;
 
-    /// <summary>Set by the timers once they exist; it then restarts the real timer instead.</summary>
-    public static Action? RestartHook { get; set; }
-
     public static void Restart()
     {
-        if (RestartHook != null)
-        {
-            RestartHook();
-            return;
-        }
         var store = Prefs.Store;
         store.SetString(Title, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
         try

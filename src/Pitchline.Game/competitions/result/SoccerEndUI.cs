@@ -51,6 +51,7 @@ public sealed class SoccerEndUI : Component
     public DataStorage? m_DataStorage;
     public Contents? m_Contents;
 
+    /// <summary>The league and cup engines a result is handed to; null until the competitions are built, and the result is then logged.</summary>
     public ICompetitionEngine? m_OfflineCup;
     public ICompetitionEngine? m_AsiaCup;
     public ICompetitionEngine? m_IranLeague;
@@ -58,9 +59,6 @@ public sealed class SoccerEndUI : Component
 
     /// <summary>The final score, team 0 first; read from the match controller when the screen opens.</summary>
     public int[] m_FinalScore = [0, 0];
-
-    /// <summary>Closes the game-server connection before an online match is left; set by the online code.</summary>
-    public static Action? CloseOnlineConnection { get; set; }
 
     /// <summary>The outcome for the local player, known once the screen has opened.</summary>
     public MatchOutcome Outcome { get; private set; }
@@ -246,7 +244,7 @@ public sealed class SoccerEndUI : Component
     public void ExtiBtn()
     {
         SoundGallery.PlaySound("button32");
-        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) CloseOnlineConnection?.Invoke();
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.CloseConnection(true);
         Leave(SceneNames.MainMenu);
     }
 

@@ -7,7 +7,7 @@ namespace Pitchline.Game.UI.Menu;
 
 /// <summary>
 /// The profile's stadium and weather behind the main menu, seen through a camera that drifts slowly so the menu
-/// feels alive. Until the stadium's template exists the camera's own backdrop shows instead.
+/// feels alive. A stadium or weather whose template is missing leaves the camera's own backdrop showing.
 /// </summary>
 public sealed class MainMenuFieldsControl : Component
 {

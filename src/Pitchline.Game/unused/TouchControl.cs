@@ -4,6 +4,7 @@ using Pitchline.Engine;
 namespace Pitchline.Game.Gameplay;
 
 /// <summary>A whole-screen drag reader with a drifting start point; kept for screens that steer by dragging anywhere.</summary>
+/// <remarks>Nothing places it yet: the match steers with its own on-screen stick (Joystick); a touch screen that steers by dragging anywhere will use it.</remarks>
 public sealed class TouchControl : Component
 {
     public static TouchControl? m_Current;

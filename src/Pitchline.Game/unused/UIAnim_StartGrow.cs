@@ -5,6 +5,7 @@ using Pitchline.Engine;
 namespace Pitchline.Game.UI.Anim;
 
 /// <summary>Grows an element from nothing to full size in a quarter of a second, when shown or when asked.</summary>
+/// <remarks>Nothing places it yet: dialogs grow in through UIAnimation_GrowIn; the reward screens still to be built will use it.</remarks>
 public sealed class UIAnim_StartGrow : Component
 {
     /// <summary>Progress per second.</summary>

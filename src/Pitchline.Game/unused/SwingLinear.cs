@@ -4,6 +4,7 @@ using Pitchline.Engine;
 namespace Pitchline.Game.UI.Anim;
 
 /// <summary>Floats an element smoothly to and fro along an axis about where it stands (hovering arrows, hints).</summary>
+/// <remarks>Nothing places it yet: the screens still to be built (shop, rewards, competitions) will use it for their hints.</remarks>
 public sealed class SwingLinear : Component
 {
     /// <summary>Angular speed in radians per second of game time.</summary>

@@ -4,6 +4,7 @@ using Pitchline.Engine;
 namespace Pitchline.Game.UI.Anim;
 
 /// <summary>A holder for one effect at a time: a new effect replaces the one playing.</summary>
+/// <remarks>Nothing places it yet: the reward screens still to be built (wheel, boxes) will hold their effects in it.</remarks>
 public sealed class AnimObjectControl : Component
 {
     /// <summary>The live holder of the scene.</summary>

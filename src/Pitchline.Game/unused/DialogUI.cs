@@ -4,6 +4,7 @@ using Pitchline.Engine.Animation;
 namespace Pitchline.Game.UI;
 
 /// <summary>A panel that shows itself through its animation state machine's "Show" trigger, reached from anywhere.</summary>
+/// <remarks>Nothing places it yet: dialogs pop in through their entry animation; a panel driven by an animation state machine will use it.</remarks>
 public sealed class DialogUI : Component
 {
     public static DialogUI? m_Main;

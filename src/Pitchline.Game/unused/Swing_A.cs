@@ -7,6 +7,7 @@ namespace Pitchline.Game.UI.Anim;
 /// Moves an element back and forth along an axis at an even speed, one leg of <see cref="Radius"/> units every
 /// 1/<see cref="Speed"/> seconds, centred on where it stands.
 /// </summary>
+/// <remarks>Nothing places it yet: the screens still to be built (shop, rewards, competitions) will use it for their pointers.</remarks>
 public sealed class Swing_A : Component
 {
     /// <summary>Legs per second.</summary>

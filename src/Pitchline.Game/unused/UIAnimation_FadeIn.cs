@@ -5,6 +5,7 @@ using Pitchline.Engine.UI;
 namespace Pitchline.Game.UI.Anim;
 
 /// <summary>Fades an image in from transparent to its own alpha when first shown.</summary>
+/// <remarks>Nothing places it yet: the screens still to be built (shop, rewards, competitions) will fade their pictures in with it.</remarks>
 public sealed class UIAnimation_FadeIn : Component
 {
     /// <summary>Progress per second.</summary>

@@ -5,6 +5,7 @@ using Pitchline.Engine.Animation;
 namespace Pitchline.Game.Gameplay;
 
 /// <summary>One spectator figure with its own animator: it stands, cheers now and then, and stands again, each at its own pace.</summary>
+/// <remarks>Nothing places it yet: the stands are drawn as one crowd (Crowd); a stadium with single spectator figures will use it.</remarks>
 public sealed class People : Component
 {
     public const string PoseState = "anim-player-pose-2";
