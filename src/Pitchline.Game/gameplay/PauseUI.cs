@@ -15,17 +15,37 @@ public sealed class PauseUI : Component
     /// <summary>Selected when the screen opens, so Enter or pad A goes on with the match.</summary>
     public Button? m_FirstButton;
 
+    /// <summary>The controls card that <see cref="BtnControls"/> opens over the screen, and the button that opens it.</summary>
+    public ControlsCard? m_ControlsCard;
+    public Button? m_ControlsButton;
+
     private bool m_Done;
 
     public override void Start()
     {
         if (m_FirstButton != null) EventSystem.For(Engine).SetSelected(m_FirstButton);
+        if (m_ControlsCard != null) m_ControlsCard.m_OnHidden = () => EventSystem.For(Engine).SetSelected(m_ControlsButton);
     }
 
     public override void Update()
     {
         // the match controller answers Escape and Start; pad B goes back the same way
-        if (Engine.Input.GetPadButtonDown(PadButton.B)) BtnContinue();
+        if (Engine.Input.GetPadButtonDown(PadButton.B)) Back();
+    }
+
+    /// <summary>Escape, Start or pad B: closes the controls card when it is open, else goes on with the match.</summary>
+    public void Back()
+    {
+        if (m_ControlsCard is { HasKeysThisFrame: true } card) card.BtnHideControls();
+        else BtnContinue();
+    }
+
+    /// <summary>Shows the controls card again, over the pause screen, until it is closed.</summary>
+    public void BtnControls()
+    {
+        if (m_Done || m_ControlsCard == null) return;
+        m_ControlsCard.Show();
+        SoundGallery.PlaySound("button32");
     }
 
     public void BtnContinue()

@@ -162,7 +162,7 @@ public sealed class SoccerGameControl : Component
         {
             if (pausePressed)
             {
-                if (UISystem.FindOpenUIByName(ScreenNames.PauseUI)?.GetComponent<PauseUI>() is { } pause) pause.BtnContinue();
+                if (UISystem.FindOpenUIByName(ScreenNames.PauseUI)?.GetComponent<PauseUI>() is { } pause) pause.Back();
                 else ResumeGame();
             }
             return;

@@ -20,8 +20,8 @@ public static class MatchScreens
     /// <summary>How many cheers the goal card picks from ("match/cheer/0" and on).</summary>
     public const int CheerCount = 5;
 
-    /// <summary>Lines of the first-match controls card ("match/controls/0" and on).</summary>
-    public const int ControlLines = 6;
+    /// <summary>Lines of the controls card ("match/controls/0" and on).</summary>
+    public const int ControlLines = 7;
 
     private static readonly Color Gold = UiSkin.Gold;
 
@@ -117,7 +117,7 @@ public static class MatchScreens
 
         if (DeveloperMode.Enabled) BuildTestButtons(root, hud);
         BuildExitMessage(root, hud);
-        BuildControlsCard(root);
+        BuildControlsCard(root, firstMatch: true);
         return root;
     }
 
@@ -318,17 +318,42 @@ public static class MatchScreens
         box.SetActive(false);
     }
 
-    private static void BuildControlsCard(SceneObject root)
+    /// <summary>
+    /// The controls card: on the match screen (<paramref name="firstMatch"/>) low in the middle, shown by itself on the
+    /// first match; on the pause screen centred over a dimmer, hidden until asked for.
+    /// </summary>
+    private static ControlsCard BuildControlsCard(SceneObject parent, bool firstMatch)
     {
-        // low enough that the ball and both footballers stay in view at kick-off while it is read
-        var card = UiSkin.Panel(root, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 28), new Vector2(700, 250)).SceneObject;
-        var group = card.AddComponent(new CanvasGroup { BlocksRaycasts = false });
-        card.AddComponent(new ControlsCard { m_Group = group });
+        var holder = parent;
+        if (!firstMatch)
+        {
+            holder = new SceneObject("ControlsOverlay", parent);
+            holder.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
+            // the dimmer also keeps clicks and the pad's selection off the pause buttons behind
+            UiSkin.Dimmer(holder, 0.55f);
+        }
+        float height = 78 + ControlLines * 30;
+        // on the match screen: low enough that the ball and both footballers stay in view at kick-off while it is read
+        var card = firstMatch
+            ? UiSkin.Panel(holder, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 28), new Vector2(700, height)).SceneObject
+            : UiSkin.Panel(holder, "ControlsCard", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(700, height)).SceneObject;
+        var group = card.AddComponent(new CanvasGroup());
+        // the panel itself lets presses through to the drag stick; only its close button takes clicks
         card.GetComponent<Image>()!.RaycastTarget = false;
-        var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(640, 40), 28, FontWeight.Black), "match/controls/title");
+        var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(520, 40), 28, FontWeight.Black), "match/controls/title");
         title.Color = Gold;
         for (int i = 0; i < ControlLines; i++)
             Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -56 - i * 30), new Vector2(650, 30), 21, FontWeight.Bold), $"match/controls/{i}");
+        var controls = card.AddComponent(new ControlsCard { m_Group = group, m_FirstMatchOnly = firstMatch, m_Root = holder == parent ? card : holder });
+
+        // Persian reads from the right: its close button sits in the top-left corner, where a right-to-left reader ends
+        bool rtl = UiText.IsRightToLeft;
+        var close = RoundButton(card, "BtnHideControls", MatchUiArt.ExitButton, rtl ? AnchorPreset.TopLeft : AnchorPreset.TopRight,
+            new Vector2(rtl ? 12 : -12, -10), 58, controls.BtnHideControls);
+        KeyHint(card, "Enter / B", rtl ? AnchorPreset.TopLeft : AnchorPreset.TopRight, new Vector2(rtl ? 78 : -78, -22), 96);
+        controls.m_CloseButton = close;
+        if (!firstMatch) holder.SetActive(false);
+        return controls;
     }
 
     // ---- the kick-off card ----
@@ -408,14 +433,15 @@ public static class MatchScreens
         var root = UiSkin.ScreenRoot(ScreenNames.PauseUI, parent);
         var ui = root.AddComponent(new PauseUI { m_DataStorage = r.DataStorage, m_GameplayData = r.GameplayData });
         UiSkin.Dimmer(root, 0.6f);
-        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(560, 560)).SceneObject;
+        var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(560, 670)).SceneObject;
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(360, 90)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         Keyed(UiSkin.Text(ribbon, "Title", AnchorPreset.StretchAll, new Vector2(0, 6), new Vector2(-20, -12), 44, FontWeight.Black), "match/paused");
 
-        var cont = WithGlow(UiSkin.Button(card, "BtnContinue", UiSkin.ButtonStyle.Green, "match/continue", AnchorPreset.TopCenter, new Vector2(0, -86), new Vector2(380, 104), ui.BtnContinue));
-        WithGlow(UiSkin.Button(card, "BtnRetry", UiSkin.ButtonStyle.Blue, "match/retry", AnchorPreset.TopCenter, new Vector2(0, -206), new Vector2(380, 104), ui.BtnRetry));
-        WithGlow(UiSkin.Button(card, "BtnExit", UiSkin.ButtonStyle.Red, "match/leave", AnchorPreset.TopCenter, new Vector2(0, -326), new Vector2(380, 104), ui.BtnExit));
+        var cont = WithGlow(UiSkin.Button(card, "BtnContinue", UiSkin.ButtonStyle.Green, "match/continue", AnchorPreset.TopCenter, new Vector2(0, -86), new Vector2(380, 100), ui.BtnContinue));
+        var controls = WithGlow(UiSkin.Button(card, "BtnControls", UiSkin.ButtonStyle.Gold, "match/controls/title", AnchorPreset.TopCenter, new Vector2(0, -198), new Vector2(380, 100), ui.BtnControls));
+        WithGlow(UiSkin.Button(card, "BtnRetry", UiSkin.ButtonStyle.Blue, "match/retry", AnchorPreset.TopCenter, new Vector2(0, -310), new Vector2(380, 100), ui.BtnRetry));
+        WithGlow(UiSkin.Button(card, "BtnExit", UiSkin.ButtonStyle.Red, "match/leave", AnchorPreset.TopCenter, new Vector2(0, -422), new Vector2(380, 100), ui.BtnExit));
 
         var cost = UiSkin.Rect(card, "LeaveCost", AnchorPreset.BottomCenter, new Vector2(0, 34), new Vector2(440, 56)).SceneObject;
         cost.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
@@ -425,7 +451,9 @@ public static class MatchScreens
             text: UiText.Format("match/leave-cost", SoccerInGameUI.LeaveCost));
         costText.Color = UiSkin.TextSoft;
         ui.m_FirstButton = cont;
+        ui.m_ControlsButton = controls;
         card.AddComponent(DialogTemplates.PopIn());
+        ui.m_ControlsCard = BuildControlsCard(root, firstMatch: false);
         return root;
     }
 }
