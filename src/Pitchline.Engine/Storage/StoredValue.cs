@@ -1,13 +1,5 @@
 namespace Pitchline.Engine.Storage;
 
-/// <summary>Which of the three value types a key currently holds.</summary>
-internal enum StoredKind
-{
-    Int,
-    Float,
-    String,
-}
-
 /// <summary>One value in the store together with its type, so a read of another type can fall back to the default.</summary>
 internal readonly struct StoredValue
 {

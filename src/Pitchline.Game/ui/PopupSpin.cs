@@ -4,13 +4,6 @@ using Pitchline.Engine.UI;
 
 namespace Pitchline.Game.UI;
 
-/// <summary>Plays a pop-up's sound when it appears.</summary>
-public sealed class PopupSound : Component
-{
-    public string Sound = "pop1";
-    public override void Start() => SoundGallery.PlaySound(Sound);
-}
-
 /// <summary>Turns an element steadily (rays behind a reward, a waiting spinner), in real time so a paused match still spins.</summary>
 public sealed class PopupSpin : Component
 {

@@ -1,23 +1,5 @@
 namespace Pitchline.Server;
 
-/// <summary>Section "Game": the game server's port and the version string every client is told on connect.</summary>
-public sealed class GameSettings
-{
-    public int Port { get; set; } = 8080;
-
-    /// <summary>Sent as "nv" on connect; an empty value sends no version frame.</summary>
-    public string Version { get; set; } = "1.0";
-}
-
-/// <summary>Section "Presence": the presence server's port.</summary>
-public sealed class PresenceSettings
-{
-    public int Port { get; set; } = 8081;
-
-    /// <summary>Win reports are counted per player id for at most this many ids, so a flood of ids cannot grow memory.</summary>
-    public int MaxTrackedPlayers { get; set; } = 100_000;
-}
-
 /// <summary>Section "Limits": what one connection may do before the server closes it.</summary>
 public sealed class LimitSettings
 {

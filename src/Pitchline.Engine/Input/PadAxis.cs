@@ -1,0 +1,3 @@
+namespace Pitchline.Engine;
+
+public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }

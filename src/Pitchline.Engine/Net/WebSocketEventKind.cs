@@ -1,0 +1,9 @@
+namespace Pitchline.Engine.Net;
+
+internal enum WebSocketEventKind
+{
+    Opened,
+    Message,
+    Error,
+    Closed,
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Pitchline.Engine.Rendering;
+
+public enum FontWeight { Regular, Bold, Black }

@@ -1,0 +1,3 @@
+namespace Pitchline.Engine.UI;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Pitchline.Engine.UI;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

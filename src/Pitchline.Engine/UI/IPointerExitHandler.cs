@@ -1,0 +1,3 @@
+namespace Pitchline.Engine.UI;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

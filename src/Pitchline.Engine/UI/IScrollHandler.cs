@@ -1,0 +1,4 @@
+namespace Pitchline.Engine.UI;
+
+/// <summary>The mouse wheel turned over this object.</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

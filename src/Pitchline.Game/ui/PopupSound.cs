@@ -1,0 +1,12 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.UI;
+
+namespace Pitchline.Game.UI;
+
+/// <summary>Plays a pop-up's sound when it appears.</summary>
+public sealed class PopupSound : Component
+{
+    public string Sound = "pop1";
+    public override void Start() => SoundGallery.PlaySound(Sound);
+}
