@@ -38,20 +38,32 @@ public sealed class InputState
     /// <summary>True once the mouse moved or clicked since the last key or pad press; UI shows keyboard hints otherwise.</summary>
     public bool MouseIsLastDevice { get; private set; } = true;
 
-    public bool GetKey(Key key) => m_Held.Contains(key);
-    public bool GetKeyDown(Key key) => m_Held.Contains(key) && !m_Prev.Contains(key);
-    public bool GetKeyUp(Key key) => !m_Held.Contains(key) && m_Prev.Contains(key);
+    /// <summary>
+    /// True once the interface took this frame's keys and pad for a dialog in front: from then until the next frame
+    /// every key, pad button and stick reads as idle, so nothing behind the dialog reacts to them.
+    /// </summary>
+    public bool Withheld { get; private set; }
+
+    internal void Withhold() => Withheld = true;
+
+    public bool GetKey(Key key) => !Withheld && m_Held.Contains(key);
+    public bool GetKeyDown(Key key) => !Withheld && GetKeyDownPastDialog(key);
+    public bool GetKeyUp(Key key) => !Withheld && !m_Held.Contains(key) && m_Prev.Contains(key);
+
+    /// <summary>A key pressed this frame even when a dialog took the keys: for tools that show dialogs rather than answer them.</summary>
+    public bool GetKeyDownPastDialog(Key key) => m_Held.Contains(key) && !m_Prev.Contains(key);
 
     public bool GetMouseButton(int b) => (uint)b < 3 && m_Mouse[b];
     public bool GetMouseButtonDown(int b) => (uint)b < 3 && m_Mouse[b] && !m_MousePrev[b];
     public bool GetMouseButtonUp(int b) => (uint)b < 3 && !m_Mouse[b] && m_MousePrev[b];
 
-    public bool GetPadButton(PadButton b) => m_PadHeld.Contains(b);
-    public bool GetPadButtonDown(PadButton b) => m_PadHeld.Contains(b) && !m_PadPrev.Contains(b);
-    public bool GetPadButtonUp(PadButton b) => !m_PadHeld.Contains(b) && m_PadPrev.Contains(b);
+    public bool GetPadButton(PadButton b) => !Withheld && m_PadHeld.Contains(b);
+    public bool GetPadButtonDown(PadButton b) => !Withheld && m_PadHeld.Contains(b) && !m_PadPrev.Contains(b);
+    public bool GetPadButtonUp(PadButton b) => !Withheld && !m_PadHeld.Contains(b) && m_PadPrev.Contains(b);
 
     public float GetPadAxis(PadAxis axis)
     {
+        if (Withheld) return 0f;
         if (m_ScriptAxes.TryGetValue(axis, out var v)) return v;
         if (Source == null || !Source.IsPadAvailable) return 0f;
         float a = Source.PadAxis(axis);
@@ -108,6 +120,7 @@ public sealed class InputState
     /// <summary>Called by the engine at the start of each frame.</summary>
     internal void BeginFrame(float dt)
     {
+        Withheld = false;
         m_Prev.Clear();
         m_Prev.UnionWith(m_Held);
         m_Held.Clear();

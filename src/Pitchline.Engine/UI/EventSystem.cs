@@ -6,7 +6,8 @@ namespace Pitchline.Engine.UI;
 /// <summary>
 /// Routes the mouse, keys and pad to the UI, once per engine (made on first use, run on <see cref="GameEngine.EarlyUpdate"/>).
 /// Hit testing gives the pointer to the front-most element of the highest drawing order; the keyboard and pad move a
-/// selection between selectables and press it; Escape and pad B raise <see cref="BackPressed"/>.
+/// selection between selectables and press it; Escape and pad B raise <see cref="BackPressed"/>. While a dialog marked
+/// with <see cref="ModalFocus"/> is the front-most, the keys and pad act on it alone and are withheld from everything else.
 /// </summary>
 public sealed class EventSystem
 {
@@ -34,8 +35,14 @@ public sealed class EventSystem
     /// <summary>The selectable the keyboard and pad act on; null when nothing is selected.</summary>
     public Selectable? Selected { get; private set; }
 
-    /// <summary>Escape or pad B: screens close, dialogs cancel.</summary>
+    /// <summary>Escape or pad B with no dialog in front: screens go back.</summary>
     public event Action? BackPressed;
+
+    /// <summary>The front-most dialog that holds the keyboard and pad, as of this frame; null when none is open.</summary>
+    public ModalFocus? Modal { get; private set; }
+
+    // the selection of the screen behind, given back when the last dialog in front of it goes
+    private Selectable? m_SelectionBeforeModal;
 
     /// <summary>How far (canvas units) a held pointer moves before it drags instead of clicking.</summary>
     public float DragThreshold { get; set; } = 8f;
@@ -203,10 +210,61 @@ public sealed class EventSystem
     {
         var batches = BuildBatches(m_FrameBatchOf);
         ProcessPointer(batches);
+        Modal = FrontModal(batches);
+        FollowModal(batches);
         ProcessKeys(batches);
+        // what the dialog in front answered must not reach the screens and the match behind it
+        if (Modal != null) Engine.Input.Withhold();
         foreach (var b in batches)
             foreach (var s in b.Selectables)
                 s.Selectable.ApplyVisual();
+    }
+
+    private static ModalFocus? FrontModal(List<UiBatch> batches)
+    {
+        for (int i = batches.Count - 1; i >= 0; i--)
+            if (batches[i].Canvas.SceneObject.GetComponent<ModalFocus>() is { IsActiveAndEnabled: true } modal && StaysThisFrame(modal.SceneObject)) return modal;
+        return null;
+    }
+
+    /// <summary>Keeps the selection inside the dialog in front, and gives the screen behind its own back once the dialogs are gone.</summary>
+    private void FollowModal(List<UiBatch> batches)
+    {
+        var modal = Modal;
+        if (modal == null)
+        {
+            if (m_SelectionBeforeModal is { } before)
+            {
+                m_SelectionBeforeModal = null;
+                if (!IsLive(Selected) && IsLive(before)) SetSelected(before);
+            }
+            return;
+        }
+        var selected = Selected;
+        if (IsLive(selected) && IsWithin(selected!.SceneObject, modal.SceneObject)) return;
+        if (IsLive(selected) && !InAnyModal(batches, selected!)) m_SelectionBeforeModal = selected;
+        var pick = modal.DefaultSelected;
+        if (!IsLive(pick) || !IsWithin(pick!.SceneObject, modal.SceneObject))
+            pick = Candidates(batches, modal).OrderByDescending(static e => MathF.Round(e.Rect.Center.Y)).ThenBy(static e => e.Rect.Center.X)
+                .Select(static e => e.Selectable).FirstOrDefault();
+        SetSelected(pick);
+    }
+
+    private static bool IsLive(Selectable? s) => s is { IsDestroyed: false, IsInteractable: true } && StaysThisFrame(s.SceneObject);
+
+    /// <summary>False for an object that is going at the end of this frame (a dialog just answered), or inside one.</summary>
+    private static bool StaysThisFrame(SceneObject o)
+    {
+        for (var t = o; t != null; t = t.Parent)
+            if (!t.Alive) return false;
+        return true;
+    }
+
+    private static bool InAnyModal(List<UiBatch> batches, Selectable s)
+    {
+        foreach (var b in batches)
+            if (b.Canvas.SceneObject.GetComponent<ModalFocus>() is { IsActiveAndEnabled: true } m && IsWithin(s.SceneObject, m.SceneObject)) return true;
+        return false;
     }
 
     /// <summary>A press in progress: the mouse has one, a scripted click makes its own.</summary>
@@ -310,13 +368,17 @@ public sealed class EventSystem
 
         if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B))
         {
-            try { BackPressed?.Invoke(); }
+            try
+            {
+                if (Modal != null) Modal.OnBack?.Invoke();
+                else BackPressed?.Invoke();
+            }
             catch (Exception e) { Faults.Report("a back handler failed", e); }
         }
 
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KpEnter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A))
         {
-            if (Selected is { } s && IsReachable(batches, s)) s.Submit();
+            if (Selected is { } s && IsReachable(batches, s) && (Modal == null || IsWithin(s.SceneObject, Modal.SceneObject))) s.Submit();
         }
 
         var dir = HeldDirection(input);
@@ -357,22 +419,29 @@ public sealed class EventSystem
     }
 
     /// <summary>
-    /// Moves the selection one step in a direction among the selectables of the front-most canvas that has any;
-    /// with nothing selected there, the first step picks its top-left one.
+    /// Moves the selection one step in a direction among the selectables of the front-most canvas that has any (of
+    /// the dialog in front, when one holds the keys); with nothing selected there, the first step picks its top-left one.
     /// </summary>
     public void Navigate(Vector2 direction) => Navigate(BuildBatches(), direction);
+
+    /// <summary>The selectables the keys can reach: the dialog's own while one is in front, else the front-most canvas's.</summary>
+    private static List<UiBatch.SelectableEntry> Candidates(List<UiBatch> batches, ModalFocus? modal)
+    {
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            var list = batches[i].Selectables.Where(e => e.Reachable && e.Selectable.Navigable && e.Selectable.IsInteractable
+                && (modal == null || IsWithin(e.Selectable.SceneObject, modal.SceneObject))).ToList();
+            if (list.Count > 0) return list;
+        }
+        return new List<UiBatch.SelectableEntry>();
+    }
 
     private void Navigate(List<UiBatch> batches, Vector2 direction)
     {
         if (direction == Vector2.Zero) return;
         direction = Vector2.Normalize(direction);
-        List<UiBatch.SelectableEntry>? candidates = null;
-        for (int i = batches.Count - 1; i >= 0 && candidates == null; i--)
-        {
-            var list = batches[i].Selectables.Where(static e => e.Reachable && e.Selectable.Navigable && e.Selectable.IsInteractable).ToList();
-            if (list.Count > 0) candidates = list;
-        }
-        if (candidates == null) return;
+        var candidates = Candidates(batches, Modal is { IsDestroyed: false } m && m.IsActiveAndEnabled ? m : null);
+        if (candidates.Count == 0) return;
 
         int current = candidates.FindIndex(e => e.Selectable == Selected);
         if (current < 0)

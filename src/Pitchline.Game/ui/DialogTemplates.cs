@@ -68,6 +68,7 @@ public static class DialogTemplates
     {
         var root = UiSkin.ScreenRoot(name, parent);
         var dialog = new T();
+        root.AddComponent(new ModalFocus());
         UiSkin.Dimmer(root);
         var panel = UiSkin.Panel(root, "Panel", AnchorPreset.MiddleCenter, new Vector2(0, 10), PanelSize).SceneObject;
 
@@ -93,6 +94,7 @@ public static class DialogTemplates
             Vector2 size = row.Length == 1 ? Single : Wide;
             float gap = 40;
             float total = row.Length * size.X + (row.Length - 1) * gap;
+            Button? first = null;
             for (int i = 0; i < row.Length; i++)
             {
                 var button = row[i];
@@ -101,12 +103,18 @@ public static class DialogTemplates
                 float x = UiText.IsRightToLeft ? -slot : slot;
                 var icon = button.WithVideoIcon ? UIGraphicContents.Main.Get("video") : null;
                 var btnType = button.BtnType;
-                UiSkin.Button(group.SceneObject, button.Name, button.Style, button.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
-                    () => Press(dialog, btnType), icon);
+                var made = UiSkin.Button(group.SceneObject, button.Name, button.Style, button.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
+                    () => dialog.Press(btnType), icon);
+                first ??= made;
             }
             if (panels[type].Any(b => b.BtnType == "exit"))
-                UiSkin.CloseButton(group.SceneObject, "BtnExit", () => Press(dialog, "exit"), new Vector2(26, 30));
+            {
+                var close = UiSkin.CloseButton(group.SceneObject, "BtnExit", () => dialog.Press("exit"), new Vector2(26, 30));
+                first ??= close;
+            }
             dialog.m_ButtonPanels.Add(groupImage);
+            dialog.m_DefaultButtons.Add(first);
+            dialog.m_BackAnswers.Add(BackAnswer(panels[type]));
         }
 
         dialog.m_MessageText = text;
@@ -130,10 +138,11 @@ public static class DialogTemplates
     /// </summary>
     public static UIAnimation PopIn() => new() { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Speed = 1.5f, ReplayOnEnable = true };
 
-    private static void Press(UIMessage dialog, string btnType)
+    /// <summary>What Escape or pad B answers on a panel: its close button, else its "no", else its "cancel", else its one answer.</summary>
+    public static string BackAnswer(DialogButton[] panel)
     {
-        // the second kind sounds its own buttons
-        if (dialog is not UIMessage_B) SoundGallery.PlaySound("button32");
-        dialog.BtnClick(btnType);
+        foreach (var kind in new[] { "exit", "no", "cancel" })
+            if (panel.Any(b => b.BtnType == kind)) return kind;
+        return panel.Length > 0 ? panel[^1].BtnType : "exit";
     }
 }

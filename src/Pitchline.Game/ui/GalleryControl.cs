@@ -5,7 +5,8 @@ namespace Pitchline.Game.UI;
 
 /// <summary>
 /// Steps through every dialog layout (each kind and type, with and without a picture) and every pop-up, opening each
-/// through the screen manager as the game would. Right and Left step, Enter shows the entry again, Escape closes.
+/// through the screen manager as the game would. Right and Left step, Enter answers a dialog (or shows a pop-up
+/// again), Escape closes.
 /// </summary>
 public sealed class GalleryControl : Component
 {
@@ -63,10 +64,12 @@ public sealed class GalleryControl : Component
     public override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Right)) Show(m_Current + 1);
-        else if (input.GetKeyDown(Key.Left)) Show(m_Current - 1);
+        // stepping and closing are the gallery's own over any dialog it shows; Enter reaches it only when no dialog
+        // took it, since a shown dialog answers Enter as it does in the game
+        if (input.GetKeyDownPastDialog(Key.Right)) Show(m_Current + 1);
+        else if (input.GetKeyDownPastDialog(Key.Left)) Show(m_Current - 1);
+        else if (input.GetKeyDownPastDialog(Key.Escape)) { UISystem.RemoveUI(SceneObject); return; }
         else if (input.GetKeyDown(Key.Enter)) Show(m_Current);
-        else if (input.GetKeyDown(Key.Escape)) { UISystem.RemoveUI(SceneObject); return; }
 
         // what the player closed, or a pop-up whose three seconds ran out, comes back after a moment
         if (m_Shown == null || !m_Shown.Alive)

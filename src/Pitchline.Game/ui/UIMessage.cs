@@ -18,6 +18,12 @@ public abstract class UIMessage : Component
     /// <summary>The button groups in type order; a dialog of type n shows panel n alone.</summary>
     public List<Image> m_ButtonPanels = new();
 
+    /// <summary>Per panel, the button Enter or pad A presses: the first answer of its row (the one the dialog invites).</summary>
+    public List<Button?> m_DefaultButtons = new();
+
+    /// <summary>Per panel, the answer Escape or pad B gives: its close button, its "no" or "cancel", or its one answer.</summary>
+    public List<string> m_BackAnswers = new();
+
     /// <summary>Pictures other screens may fill in the picture's place; a shown one counts as a picture.</summary>
     public List<Image> m_ExtraPictures = new();
 
@@ -43,6 +49,18 @@ public abstract class UIMessage : Component
         m_MessageType = msgType;
         if (m_MessageText != null) m_MessageText.Text = RtlWrap.ForLabel(m_MessageText, msgText ?? "");
         if (m_MessageImage != null) m_MessageImage.Sprite = msgIcon;
+        TakeFocus();
+    }
+
+    /// <summary>Points the keyboard and pad at the shown panel: Enter presses its default button, Escape gives its back answer.</summary>
+    private void TakeFocus()
+    {
+        if (DialogRoot().GetComponent<ModalFocus>() is not { } focus) return;
+        // a type the kind does not know shows every panel; the first one's answers stand for them
+        int panel = m_MessageType >= 0 && m_MessageType < KnownTypes ? m_MessageType : 0;
+        focus.DefaultSelected = panel < m_DefaultButtons.Count ? m_DefaultButtons[panel] : null;
+        string back = panel < m_BackAnswers.Count ? m_BackAnswers[panel] : "exit";
+        focus.OnBack = () => Press(back);
     }
 
     public override void Start()
@@ -65,6 +83,14 @@ public abstract class UIMessage : Component
 
     /// <summary>The handler every dialog button is bound to, with the button's kind ("yes", "no", "ok", ...).</summary>
     public abstract void BtnClick(string btnType);
+
+    /// <summary>A button pressed by the player (a click, or Enter or Escape from the keys): its sound, then its answer.</summary>
+    public void Press(string btnType)
+    {
+        // the second kind sounds its own buttons
+        if (this is not UIMessage_B) SoundGallery.PlaySound("button32");
+        BtnClick(btnType);
+    }
 
     /// <summary>Closes the dialog: off the screen stack and destroyed at the end of the frame.</summary>
     public void CloseMessage()
