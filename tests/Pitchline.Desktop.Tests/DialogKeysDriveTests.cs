@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Pitchline.Desktop.Tests;
+
+/// <summary>A new player's first minutes with the keyboard alone, on the real executable through the automation console.</summary>
+public sealed class DialogKeysDriveTests
+{
+    [Fact]
+    public void EnterClosesTheGreetingAloneAndEscapeClosesTheShopNoticeOverTheLineUpWithoutLeavingIt()
+    {
+        using var p = Process.Start(GameProcess.Start("--headless --drive --lang en", GameProcess.TempHome()))!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var d = new GameDriver(p);
+        try
+        {
+            d.WaitForScreen("UIMessage_A");
+            Assert.Equal("MainMenuUI UIMessage_A", d.Send("screens"));
+
+            // the greeting takes Enter; the friendly button behind it does not open the line-up
+            d.Send("key ENTER");
+            d.Send("wait 0.2");
+            Assert.Equal("MainMenuUI", d.Send("screens"));
+
+            // now the menu has the keys again: Enter starts the friendly
+            d.Send("key ENTER");
+            d.WaitForScreen("OfflineMatchUI");
+
+            // the powers' + asks for a shop that is not built yet: the line-up stays, with a notice in front
+            d.Send("wait 0.5");
+            d.Click("BtnAdd");
+            Assert.Equal("OfflineMatchUI UIMessage_A", d.Send("screens"));
+            d.Send("key ESCAPE");
+            d.Send("wait 0.2");
+            Assert.Equal("OfflineMatchUI", d.Send("screens"));
+
+            // and the next Escape is the line-up's own: back to the menu
+            d.Send("key ESCAPE");
+            d.WaitForScreen("MainMenuUI");
+            Assert.Equal("ok", d.Send("quit"));
+            Assert.True(p.WaitForExit(20_000), "the game did not exit after quit");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+}
