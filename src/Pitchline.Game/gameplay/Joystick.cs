@@ -19,7 +19,21 @@ public sealed class Joystick : Component
     public Label[] JoyButtonTexts = [];
     public string[] JoyButtonStrings = [];
 
+    /// <summary>The on-screen controls drawn only while the player plays by mouse or touch: the stick's ring, the technique button.</summary>
+    public SceneObject[] m_TouchOnly = [];
+
+    /// <summary>Whether the touch controls are drawn: on a phone always, elsewhere while the mouse was the last device used.</summary>
+    public bool TouchControlsShown { get; private set; } = true;
+
     public override void Awake() => m_Main = this;
+
+    public override void Update()
+    {
+        // a keyboard or pad player has no use for a ring to drag in or a button to tap; the first mouse move brings them back
+        TouchControlsShown = Platform.IsAndroid || Engine.Input.MouseIsLastDevice || LeftStick?.Hold == true;
+        foreach (var o in m_TouchOnly)
+            if (o.ActiveSelf != TouchControlsShown) o.SetActive(TouchControlsShown);
+    }
 
     public override void OnDestroy()
     {

@@ -6,7 +6,8 @@ namespace Pitchline.Game.Gameplay;
 
 /// <summary>
 /// The drag stick: a press in the left 60 % of the window starts a drag whose direction and length (up to a fifth of
-/// the window's height) steer the footballer or aim its shot. The base follows a finger that drags too far.
+/// the window's height) steer the footballer or aim its shot. The base follows a finger that drags too far; a press
+/// that starts on a button is left to the button.
 /// </summary>
 public sealed class Joystick_Stick : Component
 {
@@ -27,6 +28,15 @@ public sealed class Joystick_Stick : Component
     public RectTransform? m_MainRect;
 
     private bool m_ResetRequested;
+    private bool m_PressOnButton;
+
+    private bool LandsOnButton(Vector2 screenPoint)
+    {
+        var events = EventSystem.For(Engine);
+        for (var t = events.Raycast(events.ScreenToCanvas(screenPoint))?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Selectable>() != null) return true;
+        return false;
+    }
 
     /// <summary>The next frame takes the current touch as the new origin.</summary>
     public void ResetStick() => m_ResetRequested = true;
@@ -47,6 +57,11 @@ public sealed class Joystick_Stick : Component
         {
             point = input.MousePosition;
         }
+
+        // a press that lands on a button (a power, the technique, a card's close) is that button's, not a drag
+        if (point == null) m_PressOnButton = false;
+        else if (!m_PrevTouch && !m_PressOnButton && LandsOnButton(point.Value)) m_PressOnButton = true;
+        if (m_PressOnButton) point = null;
 
         if (point is { } pt)
         {

@@ -58,6 +58,9 @@ public sealed class SoccerInGameUI : Component
     public Image? m_CurrentPowerTimer;
     public SceneObject? m_ExtraTimePanel;
     public Image? m_TechniqueFill;
+
+    /// <summary>The technique's charge on the player card, seen whatever the player plays with.</summary>
+    public Image? m_SkillFill;
     public Button? m_TechniqueButton;
     public SprintChargeBar? m_SprintBar;
 
@@ -185,6 +188,13 @@ public sealed class SoccerInGameUI : Component
 
         var me = LocalPlayer(control);
         if (m_TechniqueFill != null) m_TechniqueFill.FillAmount = me?.m_PowerCharge ?? 0;
+        if (m_SkillFill != null)
+        {
+            m_SkillFill.FillAmount = me?.m_PowerCharge ?? 0;
+            // a full charge glows so a keyboard player notices the technique is ready
+            float glow = me?.CanUseTechnique == true ? 0.25f + 0.25f * MathF.Sin(Time.UnscaledTime * 8) : 0f;
+            m_SkillFill.Color = Color.FromHex("#FFB300").Shade(glow);
+        }
         if (m_TechniqueButton != null) m_TechniqueButton.Interactable = me?.CanUseTechnique == true;
         m_SprintBar?.SetBar(me?.m_SprintCharge ?? 0);
     }

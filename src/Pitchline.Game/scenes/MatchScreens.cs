@@ -161,30 +161,40 @@ public static class MatchScreens
 
     private static void BuildPlayerCard(SceneObject root, SoccerInGameUI hud)
     {
-        var card = UiSkin.Panel(root, "m_TeamPlayerBases0", AnchorPreset.TopLeft, new Vector2(18, -14), new Vector2(330, 104));
+        var card = UiSkin.Panel(root, "m_TeamPlayerBases0", AnchorPreset.TopLeft, new Vector2(18, -14), new Vector2(330, 134));
         hud.m_TeamPlayerBases = [card];
         var obj = card.SceneObject;
         var frame = Img(obj, "IconFrame", MatchUiArt.HeadFrame, AnchorPreset.MiddleLeft, new Vector2(10, 0), new Vector2(84, 84), Gold);
         hud.m_TeamPlayerImages = [UiSkin.Picture(frame.SceneObject, "m_TeamPlayerImages0", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(70, 70))];
-        var name = UiSkin.Text(obj, "m_TeamPlayerNames0", AnchorPreset.TopLeft, new Vector2(102, -12), new Vector2(214, 40), 26, FontWeight.Black, TextAnchor.MiddleCenter);
+        var name = UiSkin.Text(obj, "m_TeamPlayerNames0", AnchorPreset.TopLeft, new Vector2(102, -8), new Vector2(214, 40), 26, FontWeight.Black, TextAnchor.MiddleCenter);
         hud.m_TeamPlayerNames = [name];
 
-        var barBack = UiSkin.Rect(obj, "SprintBar", AnchorPreset.BottomLeft, new Vector2(110, 18), new Vector2(200, 24)).SceneObject;
+        var sprint = CardBar(obj, "SprintBar", 54, Color.FromHex("#4FC3F7"), "Shift", 58);
+        hud.m_SprintBar = sprint.SceneObject.Parent!.AddComponent(new SprintChargeBar { m_BarImage = sprint });
+        // the technique's charge, for keyboard and pad players too, who do not see the on-screen technique button
+        hud.m_SkillFill = CardBar(obj, "SkillBar", 22, Color.FromHex("#FFB300"), "E / X", 58);
+        hud.m_SkillFill.FillAmount = 0;
+    }
+
+    /// <summary>A charge bar on the player card, <paramref name="bottom"/> units above its lower edge, with its key beside it; returns the fill.</summary>
+    private static Image CardBar(SceneObject card, string name, float bottom, Color fillColor, string key, float keyWidth)
+    {
+        var barBack = UiSkin.Rect(card, name, AnchorPreset.BottomLeft, new Vector2(110, bottom), new Vector2(200, 22)).SceneObject;
         barBack.AddComponent(new Image { Sprite = MatchUiArt.Get(MatchUiArt.Bar), Type = ImageType.Sliced, Color = Color.FromHex("#0A1128"), RaycastTarget = false });
         var fillRt = UiSkin.Rect(barBack, "Fill", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
         fillRt.Stretch(3, 3, 3, 3);
         var fill = fillRt.SceneObject.AddComponent(new Image
         {
             Sprite = UiSkin.WhiteSprite, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 1,
-            Color = Color.FromHex("#4FC3F7"), RaycastTarget = false,
+            Color = fillColor, RaycastTarget = false,
         });
-        hud.m_SprintBar = barBack.AddComponent(new SprintChargeBar { m_BarImage = fill });
-        KeyHint(barBack, "Shift", AnchorPreset.MiddleRight, new Vector2(0, 0), 58);
+        KeyHint(barBack, key, AnchorPreset.MiddleRight, Vector2.Zero, keyWidth);
+        return fill;
     }
 
     private static void BuildPowerButtons(SceneObject root, SoccerInGameUI hud)
     {
-        var row = UiSkin.Rect(root, "PowerButtons", AnchorPreset.TopLeft, new Vector2(24, -134), new Vector2(3 * 112, 120)).SceneObject;
+        var row = UiSkin.Rect(root, "PowerButtons", AnchorPreset.TopLeft, new Vector2(24, -162), new Vector2(3 * 112, 120)).SceneObject;
         row.AddComponent(new PlayerPowersBar());
         var buttons = new Button[PowersControl.SlotCount];
         var backs = new Image[PowersControl.SlotCount];
@@ -284,15 +294,16 @@ public static class MatchScreens
         });
         Keyed(UiSkin.Text(tech, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 12), new Vector2(140, 50), 32, FontWeight.Black), "match/skill");
         KeyHint(tech, "E / X", AnchorPreset.MiddleCenter, new Vector2(0, -30), 70);
+        joystick.m_TouchOnly = [back, tech];
     }
 
     private static void BuildTestButtons(SceneObject root, SoccerInGameUI hud)
     {
         // developer shortcuts: small, beside the power row, and only there with the developer switch
-        var win = UiSkin.Button(root, "BtnTestWin", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(372, -150), new Vector2(60, 42), hud.BtnTestWin);
+        var win = UiSkin.Button(root, "BtnTestWin", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(372, -178), new Vector2(60, 42), hud.BtnTestWin);
         win.Navigable = false;
         win.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "W";
-        var lose = UiSkin.Button(root, "BtnTestLose", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(438, -150), new Vector2(60, 42), hud.BtnTestLose);
+        var lose = UiSkin.Button(root, "BtnTestLose", UiSkin.ButtonStyle.Grey, "", AnchorPreset.TopLeft, new Vector2(438, -178), new Vector2(60, 42), hud.BtnTestLose);
         lose.Navigable = false;
         lose.SceneObject.Find("Text")!.GetComponent<Label>()!.Text = "L";
     }
