@@ -1,10 +1,10 @@
 using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using TextLayout = Pitchline.Engine.UI.TextLayout;
 using Raylib_cs;
 using EColor = Pitchline.Engine.Color;
 using RColor = Raylib_cs.Color;
+using TextLayout = Pitchline.Engine.UI.TextLayout;
 
 namespace Pitchline.Desktop;
 
@@ -160,14 +160,14 @@ internal sealed class RaylibRenderer : IDisposable
         float k = h / (2f * MathF.Max(list.Camera.OrthographicSize, 1e-3f));
         var cam = list.Camera.Position;
         Vector2 World(Vector2 p) => new((p.X - cam.X) * k + w / 2f, h / 2f - (p.Y - cam.Y) * k);
-        DrawAll(list.World, World, k, w, h);
+        DrawAll(list.World, World, k);
 
         float s = h / 900f;
         Vector2 Ui(Vector2 p) => new(p.X * s, h - p.Y * s);
-        DrawAll(list.Ui, Ui, s, w, h);
+        DrawAll(list.Ui, Ui, s);
     }
 
-    private void DrawAll(List<DrawCommand> cmds, Func<Vector2, Vector2> map, float scale, int w, int h)
+    private void DrawAll(List<DrawCommand> cmds, Func<Vector2, Vector2> map, float scale)
     {
         bool additive = false;
         foreach (var c in cmds)
@@ -183,7 +183,7 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawKind.Quad: DrawQuad(c, map, scale); break;
                 case DrawKind.Strip: DrawStrip(c, map, scale); break;
                 case DrawKind.Text: DrawText(c, map, scale); break;
-                case DrawKind.PushClip: PushClip(c, map, w, h); break;
+                case DrawKind.PushClip: PushClip(c, map); break;
                 case DrawKind.PopClip: PopClip(); break;
             }
         }
@@ -337,7 +337,7 @@ internal sealed class RaylibRenderer : IDisposable
         TextRun.Draw(font, text, p, size, rc);
     }
 
-    private void PushClip(in DrawCommand c, Func<Vector2, Vector2> map, int w, int h)
+    private void PushClip(in DrawCommand c, Func<Vector2, Vector2> map)
     {
         var a = map(new Vector2(c.Rect.X, c.Rect.YMax));
         var b = map(new Vector2(c.Rect.XMax, c.Rect.Y));

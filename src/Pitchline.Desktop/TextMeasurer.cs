@@ -1,6 +1,5 @@
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
-using Raylib_cs;
 
 namespace Pitchline.Desktop;
 

@@ -1,5 +1,3 @@
-using Pitchline.Engine;
-
 namespace Pitchline.Game;
 
 /// <summary>What the launcher tells the game about this run.</summary>

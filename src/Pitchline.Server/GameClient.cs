@@ -1,7 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Net.WebSockets;
-using System.Text;
 using Pitchline.Wire;
 
 namespace Pitchline.Server;

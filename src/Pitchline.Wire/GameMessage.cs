@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Pitchline.Wire;
 
 /// <summary>A message that can ride inside the data of a presence message of type "GameMessage".</summary>

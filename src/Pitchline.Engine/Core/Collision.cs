@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Pitchline.Engine;
 
 /// <summary>What a collision or trigger callback is told about the contact.</summary>

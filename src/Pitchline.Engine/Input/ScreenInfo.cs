@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchline.Engine;
 
 /// <summary>The window's size in pixels (headless runs pretend to be 1600x900).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchline.Engine.Rendering;
 
 public enum FontWeight { Regular, Bold, Black }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchline.Engine.Rendering;
 
 /// <summary>Anything that puts commands into the frame's draw list (sprite renderers, particles, trails, canvases).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchline.Engine.Rendering;
 
 // Soft shadows, glows, silhouette outlines and texture noise: the soft depth on top of flat shapes.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchline.Engine.Rendering;
 
 /// <summary>Where text sits in its rectangle: the nine anchors.</summary>

@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Globalization;
-
 namespace Pitchline.Engine.Text;
 
 /// <summary>Options for <see cref="RtlTextFixer.Fix(string, RtlFixOptions)"/>.</summary>

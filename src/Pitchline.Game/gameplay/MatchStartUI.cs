@@ -1,9 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
-using Pitchline.Game.UI;
 using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Gameplay;

@@ -1,7 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
-using Pitchline.Game.Scenes;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Gameplay;

@@ -1,14 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
-using Pitchline.Game.Scenes;
-using Pitchline.Game.UI;
 using Pitchline.Game.Squad;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Gameplay;
 

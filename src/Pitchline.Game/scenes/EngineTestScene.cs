@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pitchline.Engine;
-using Pitchline.Engine.Physics;
 using Pitchline.Engine.Audio;
+using Pitchline.Engine.Physics;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;

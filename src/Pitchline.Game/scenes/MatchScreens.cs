@@ -4,10 +4,10 @@ using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
+using Pitchline.Game.Localization;
+using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
-using Pitchline.Game.Squad;
-using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.Scenes;
 

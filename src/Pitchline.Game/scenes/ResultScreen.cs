@@ -3,10 +3,9 @@ using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions.Result;
-using Pitchline.Game.Data;
+using Pitchline.Game.Localization;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.UI;
-using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.Scenes;
 

@@ -1,4 +1,3 @@
-using Pitchline.Engine.Text;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
 

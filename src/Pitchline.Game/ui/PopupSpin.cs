@@ -1,6 +1,4 @@
-using System.Numerics;
 using Pitchline.Engine;
-using Pitchline.Engine.UI;
 
 namespace Pitchline.Game.UI;
 

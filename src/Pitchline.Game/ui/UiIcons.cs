@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 
 namespace Pitchline.Game.UI;

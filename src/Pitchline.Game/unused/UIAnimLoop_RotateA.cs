@@ -1,4 +1,3 @@
-using System.Collections;
 using Pitchline.Engine;
 
 namespace Pitchline.Game.UI.Anim;

@@ -1,5 +1,3 @@
-using Pitchline.Engine.Animation;
-
 namespace Pitchline.Engine.Tests.Animation;
 
 public class AnimatorPlaybackTests

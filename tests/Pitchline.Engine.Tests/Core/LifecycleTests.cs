@@ -1,5 +1,4 @@
 using System.Collections;
-using Pitchline.Engine;
 
 namespace Pitchline.Engine.Tests.Core;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Pitchline.Engine;
-
 namespace Pitchline.Engine.Tests.Core;
 
 public sealed class MainThreadTests

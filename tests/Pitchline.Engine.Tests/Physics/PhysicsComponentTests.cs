@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pitchline.Engine;
 using Pitchline.Engine.Physics;
 
 namespace Pitchline.Engine.Tests.Physics;

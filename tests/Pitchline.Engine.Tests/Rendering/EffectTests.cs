@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pitchline.Engine.Rendering;
 
 namespace Pitchline.Engine.Tests.Rendering;

@@ -1,5 +1,4 @@
 using Pitchline.Engine;
-using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.Tests.Menu;
 using Pitchline.Game.UI;

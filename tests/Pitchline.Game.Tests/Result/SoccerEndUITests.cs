@@ -1,4 +1,3 @@
-using Pitchline.Engine;
 using Pitchline.Game.Competitions.Result;
 using Pitchline.Game.Data;
 using Pitchline.Game.Tests.Menu;

@@ -1,7 +1,6 @@
 using Pitchline.Game.Ads;
 using Pitchline.Game.Competitions;
 using Pitchline.Game.Data;
-using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Tests.Setup;
 

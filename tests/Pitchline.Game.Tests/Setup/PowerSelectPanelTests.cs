@@ -1,5 +1,4 @@
 using Pitchline.Game.Competitions;
-using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Tests.Setup;

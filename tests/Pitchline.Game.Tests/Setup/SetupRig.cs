@@ -1,7 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Storage;
 using Pitchline.Engine.UI;
-using Pitchline.Game.Competitions;
 using Pitchline.Game.Data;
 using Pitchline.Game.Localization;
 using Pitchline.Game.Tests.Data;

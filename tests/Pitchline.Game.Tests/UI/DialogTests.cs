@@ -1,4 +1,3 @@
-using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Tests.Data;
 using Pitchline.Game.UI;

@@ -1,6 +1,5 @@
-using Pitchline.Engine;
-using Pitchline.Game.Tests.Data;
 using Pitchline.Game.Localization;
+using Pitchline.Game.Tests.Data;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Tests.UI;

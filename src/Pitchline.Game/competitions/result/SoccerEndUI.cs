@@ -1,13 +1,11 @@
-using System.Globalization;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
-using Pitchline.Game.Localization;
 using Pitchline.Game.Gameplay;
-using Pitchline.Game.UI;
+using Pitchline.Game.Localization;
 using Pitchline.Game.Squad;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Competitions.Result;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 

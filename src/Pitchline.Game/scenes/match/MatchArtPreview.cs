@@ -3,7 +3,6 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Game.Data;
-using Pitchline.Game.Gameplay;
 
 namespace Pitchline.Game.Scenes.Match;
 

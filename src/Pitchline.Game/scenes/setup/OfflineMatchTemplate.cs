@@ -3,7 +3,6 @@ using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions;
-using Pitchline.Game.Data;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;

@@ -3,8 +3,8 @@ using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions;
-using Pitchline.Game.UI;
 using Pitchline.Game.Localization;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Scenes.Setup;
 

@@ -1,6 +1,5 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
-using Pitchline.Engine.Text;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Rewards;
