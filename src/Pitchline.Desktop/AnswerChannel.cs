@@ -19,8 +19,7 @@ internal static partial class AnswerChannel
             int answers = Dup(1);
             if (answers >= 0 && Dup2(2, 1) >= 0)
             {
-                var stream = new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(answers, ownsHandle: true), FileAccess.Write, 1);
-                var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                var writer = new StreamWriter(new DescriptorStream(answers), new UTF8Encoding(false)) { AutoFlush = true };
                 // managed writes to the console's standard output follow the native ones to standard error
                 Console.SetOut(Console.Error);
                 return TextWriter.Synchronized(writer);
@@ -29,9 +28,59 @@ internal static partial class AnswerChannel
         return Console.Out;
     }
 
+    /// <summary>
+    /// Writes straight to a file descriptor, at the position it shares with whoever else writes there (a FileStream
+    /// would keep a position of its own and write over a file's later lines).
+    /// </summary>
+    private sealed class DescriptorStream(int fd) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override unsafe void Write(ReadOnlySpan<byte> data)
+        {
+            fixed (byte* p = data)
+            {
+                int done = 0;
+                while (done < data.Length)
+                {
+                    nint n = WriteBytes(fd, p + done, data.Length - done);
+                    if (n < 0)
+                    {
+                        int errno = Marshal.GetLastPInvokeError();
+                        if (errno == 4) continue; // interrupted by a signal: try again
+                        throw new IOException($"standard output cannot be written (errno {errno})");
+                    }
+                    done += (int)n;
+                }
+            }
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            CloseDescriptor(fd);
+            base.Dispose(disposing);
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "dup", SetLastError = true)]
     private static partial int Dup(int fd);
 
     [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     private static partial int Dup2(int from, int to);
+
+    [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static unsafe partial nint WriteBytes(int fd, byte* data, nint count);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int CloseDescriptor(int fd);
 }

@@ -19,6 +19,7 @@ internal sealed class RaylibAudio : IDisposable
     {
         try
         {
+            AlsaMessages.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {

@@ -89,6 +89,9 @@ internal static class SimulationWorkers
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        // A worker lives for a few matches: profiling its code for a later, faster compile costs more than it returns
+        // (a first match takes about a third less without it).
+        psi.Environment["DOTNET_TieredPGO"] = "0";
         if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             psi.ArgumentList.Add(typeof(SimulationWorkers).Assembly.Location);
         psi.ArgumentList.Add(LaunchOptions.SimulateWorkerSwitch);

@@ -118,6 +118,26 @@ public sealed class DriveConsoleTests
         Assert.True(File.Exists(Path.Combine(home, "pitchline.log")), "the log belongs in the data folder");
     }
 
+    [Fact]
+    public void AnswersWrittenToAFileKeepTheirPlaceAmongOtherWriters()
+    {
+        // a script that sends the answers to a file and writes after the game must find both, in order
+        string home = GameProcess.TempHome();
+        string commands = Path.Combine(home, "commands.txt"), answers = Path.Combine(home, "answers.txt");
+        File.WriteAllText(commands, "wait 0.2\nget Ball\nquit\n");
+        var psi = new ProcessStartInfo("sh", ["-c", $"{{ echo before; dotnet \"{GameProcess.GameDll}\" --headless --drive --scene EngineTest < \"{commands}\" 2>/dev/null; echo after; }} > \"{answers}\""])
+        {
+            UseShellExecute = false,
+        };
+        psi.Environment["PITCHLINE_HOME"] = home;
+        using (var p = Process.Start(psi)!)
+        {
+            Assert.True(p.WaitForExit(60_000), "the game did not quit");
+            Assert.Equal(0, p.ExitCode);
+        }
+        Assert.Equal(new[] { "before", "ok", "active", "ok", "after" }, File.ReadAllLines(answers));
+    }
+
     [Theory]
     [InlineData("--frames 0", "--frames takes a whole number of at least 1, not '0'")]
     [InlineData("--lang de", "--lang takes fa or en")]
