@@ -65,7 +65,9 @@ public static class ItemPurchaseDialog
         var size = new Vector2(300, 96);
         float x = UiText.IsRightToLeft ? 170 : -170;
         var buy = UiSkin.Button(group, "BtnYes", UiSkin.ButtonStyle.Gold, "ui/buy", AnchorPreset.BottomCenter, new Vector2(x, 44), size, () => Answer(dialog, "yes"));
-        UiSkin.Button(group, "BtnNo", UiSkin.ButtonStyle.Red, "ui/no", AnchorPreset.BottomCenter, new Vector2(-x, 44), size, () => Answer(dialog, "no"));
+        var no = UiSkin.Button(group, "BtnNo", UiSkin.ButtonStyle.Red, "ui/no", AnchorPreset.BottomCenter, new Vector2(-x, 44), size, () => Answer(dialog, "no"));
+        UiSkin.Focus(buy, 8);
+        UiSkin.Focus(no, 8);
         EventSystem.Current.SetSelected(buy);
     }
 

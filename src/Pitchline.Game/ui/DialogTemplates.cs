@@ -105,11 +105,13 @@ public static class DialogTemplates
                 var btnType = button.BtnType;
                 var made = UiSkin.Button(group.SceneObject, button.Name, button.Style, button.TextKey, AnchorPreset.BottomCenter, new Vector2(x, 44), size,
                     () => dialog.Press(btnType), icon);
+                UiSkin.Focus(made, 8);
                 first ??= made;
             }
             if (panels[type].Any(b => b.BtnType == "exit"))
             {
                 var close = UiSkin.CloseButton(group.SceneObject, "BtnExit", () => dialog.Press("exit"), new Vector2(26, 30));
+                UiSkin.Focus(close, 4);
                 first ??= close;
             }
             dialog.m_ButtonPanels.Add(groupImage);

@@ -49,6 +49,9 @@ public static class UiSkin
     /// <summary>The round close button's picture.</summary>
     public static Sprite CloseSprite => Ensure("ui/close", 96, 100, DrawClose, 0);
 
+    /// <summary>The rounded frame of the keyboard selection (sliced), tinted gold by <see cref="FocusFrame"/>.</summary>
+    public static Sprite FocusSprite => Ensure("ui/focus", 96, 96, DrawFocus, 36);
+
     public static Sprite ButtonSprite(ButtonStyle style) => Ensure("ui/button-" + style.ToString().ToLowerInvariant(), 128, 104, c => DrawButton(c, FaceColor(style)), 34);
 
     public static Color FaceColor(ButtonStyle style) => style switch
@@ -216,5 +219,22 @@ public static class UiSkin
         var button = o.AddComponent(new Button { Colors = ButtonColors, PressedOffset = new Vector2(0, -4) });
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>Gives a button the glowing frame that shows it is the keyboard's selection, <paramref name="margin"/> outside it.</summary>
+    public static void Focus(Selectable target, float margin)
+    {
+        var rt = RectTransform.CreateObject("Focus", target.SceneObject);
+        rt.Stretch();
+        rt.OffsetMin = new Vector2(-margin, -margin);
+        rt.OffsetMax = new Vector2(margin, margin);
+        var frame = rt.SceneObject.AddComponent(new Image { Sprite = FocusSprite, Type = ImageType.Sliced, RaycastTarget = false, Enabled = false });
+        rt.SceneObject.AddComponent(new FocusFrame { m_Target = target, m_Frame = frame });
+    }
+
+    private static void DrawFocus(PixelCanvas c)
+    {
+        c.Stroke(Shape.RoundedRect(6, 6, 84, 84, 30), 8, new Color(1, 1, 1, 0.35f));
+        c.Stroke(Shape.RoundedRect(6, 6, 84, 84, 30), 4.5f, Color.White);
     }
 }

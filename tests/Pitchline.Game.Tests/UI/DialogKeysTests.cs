@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Localization;
 using Pitchline.Game.Tests.Menu;
 using Pitchline.Game.Tests.Setup;
 using Pitchline.Game.UI;
@@ -78,6 +79,29 @@ public sealed class DialogKeysTests
             Assert.Equal(new[] { expected }, called);
             Assert.True(dialog.SceneObject.IsDestroyed, $"{kind} {type} stays open after {key}{pad}");
         }
+    }
+
+    [Fact]
+    public void The_keyboard_selection_wears_the_glowing_frame_and_moves_along_the_row_with_the_arrows()
+    {
+        LocalizationService.Current = LocalizationService.LoadDefault("en");
+        using var scene = new UiScene();
+        var dialog = Open("UIMessage_A", 0);
+        var called = Record(dialog);
+        scene.Run(0.5f);
+        bool Framed(string button) => dialog.SceneObject.FindDeep(button)!.Find("Focus")!.GetComponent<Image>()!.Enabled;
+
+        // the arrow a player presses first shows where they are, then moves on; in English "no" is to the right
+        scene.Engine.Input.PressKey(Key.Down);
+        scene.Tick(2);
+        Assert.Equal((true, false), (Framed("BtnYes"), Framed("BtnNo")));
+        scene.Engine.Input.PressKey(Key.Right);
+        scene.Tick(2);
+        Assert.Equal((false, true), (Framed("BtnYes"), Framed("BtnNo")));
+
+        scene.Engine.Input.PressKey(Key.Enter);
+        scene.Tick(2);
+        Assert.Equal(["no"], called);
     }
 
     [Fact]

@@ -119,12 +119,12 @@ public static class OfflineMatchTemplate
             var button = slot.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -4) });
             button.OnClick.AddListener(() => c.BtnPower(num));
             var frame = UiSkin.Rect(slot, "img-frame", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(16, 16)).SceneObject;
-            frame.AddComponent(new Image { Sprite = SetupArt.Focus, Type = ImageType.Sliced, Color = UiSkin.Grass.Shade(0.3f), RaycastTarget = false });
+            frame.AddComponent(new Image { Sprite = UiSkin.FocusSprite, Type = ImageType.Sliced, Color = UiSkin.Grass.Shade(0.3f), RaycastTarget = false });
             frame.SetActive(false);
             var badge = UiSkin.Rect(slot, "CountBadge", AnchorPreset.BottomRight, new Vector2(12, -10), new Vector2(46, 36)).SceneObject;
             badge.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
             var countText = UiSkin.Text(badge, "text-count", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24, FontWeight.Black);
-            Focus(button, 8);
+            UiSkin.Focus(button, 8);
             c.m_PowerButtons.Add(image);
             c.m_PowerCounts.Add(countText);
         }

@@ -5,7 +5,7 @@ using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Scenes.Setup;
 
-/// <summary>The pictures only the match set-up screens use: their backdrop, the browse arrows, the focus frame and the item stage.</summary>
+/// <summary>The pictures only the match set-up screens use: their backdrop, the browse arrows and the item stage.</summary>
 public static class SetupArt
 {
     private static readonly object s_Gate = new();
@@ -22,9 +22,6 @@ public static class SetupArt
 
     /// <summary>A round green button with a plus: more of something.</summary>
     public static Sprite Plus => Ensure("setup/plus", 96, 104, DrawPlus);
-
-    /// <summary>The rounded gold frame of the keyboard selection (sliced).</summary>
-    public static Sprite Focus => Ensure("setup/focus", 96, 96, DrawFocus, 36);
 
     /// <summary>A soft spotlit floor that items stand on.</summary>
     public static Sprite Stage => Ensure("setup/stage", 256, 96, DrawStage);
@@ -88,12 +85,6 @@ public static class SetupArt
         var plus = Shape.Polygon(new Vector2(40, 26), new Vector2(56, 26), new Vector2(56, 40), new Vector2(70, 40), new Vector2(70, 56), new Vector2(56, 56),
             new Vector2(56, 70), new Vector2(40, 70), new Vector2(40, 56), new Vector2(26, 56), new Vector2(26, 40), new Vector2(40, 40));
         c.FillOutlined(plus, Color.White, 3, Ink);
-    }
-
-    private static void DrawFocus(PixelCanvas c)
-    {
-        c.Stroke(Shape.RoundedRect(6, 6, 84, 84, 30), 8, new Color(1, 1, 1, 0.35f));
-        c.Stroke(Shape.RoundedRect(6, 6, 84, 84, 30), 4.5f, Color.White);
     }
 
     private static void DrawStage(PixelCanvas c)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
-using Pitchline.Game.Competitions;
 using Pitchline.Game.Localization;
 using Pitchline.Game.UI;
 
@@ -63,7 +62,7 @@ internal static class SetupWidgets
         o.AddComponent(new Image { Sprite = sprite, PreserveAspect = true });
         var button = o.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -4) });
         button.OnClick.AddListener(onClick);
-        Focus(button, 8);
+        UiSkin.Focus(button, 8);
         return button;
     }
 
@@ -71,7 +70,7 @@ internal static class SetupWidgets
     public static Button TextButton(SceneObject parent, string name, UiSkin.ButtonStyle style, string key, AnchorPreset preset, Vector2 position, Vector2 size, Action onClick, Sprite? icon = null)
     {
         var button = UiSkin.Button(parent, name, style, key, preset, position, size, onClick, icon);
-        Focus(button, 10);
+        UiSkin.Focus(button, 10);
         return button;
     }
 
@@ -81,19 +80,8 @@ internal static class SetupWidgets
         var button = UiSkin.Button(parent, name, UiSkin.ButtonStyle.Gold, "", preset, position, size, onClick, UIGraphicContents.Main.Get("coin"));
         var price = button.SceneObject.Find("Text")!.GetComponent<Label>()!;
         price.Text = UiText.Number(0);
-        Focus(button, 10);
+        UiSkin.Focus(button, 10);
         return (button, price);
-    }
-
-    /// <summary>Gives a button the frame that shows it is the keyboard's selection.</summary>
-    public static void Focus(Selectable target, float margin)
-    {
-        var rt = RectTransform.CreateObject("Focus", target.SceneObject);
-        rt.Stretch();
-        rt.OffsetMin = new Vector2(-margin, -margin);
-        rt.OffsetMax = new Vector2(margin, margin);
-        var frame = rt.SceneObject.AddComponent(new Image { Sprite = SetupArt.Focus, Type = ImageType.Sliced, RaycastTarget = false, Enabled = false });
-        rt.SceneObject.AddComponent(new FocusFrame { m_Target = target, m_Frame = frame });
     }
 
     /// <summary>A lock badge over a corner of an item's picture.</summary>

@@ -1,7 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
 
-namespace Pitchline.Game.Competitions;
+namespace Pitchline.Game.UI;
 
 /// <summary>
 /// A glowing frame around the button the keyboard or pad would press, so a player without a mouse always sees
