@@ -33,7 +33,7 @@ public static class GameScreens
         // the match, then its result
         UIData.Register(ScreenNames.SoccerInGameUI, p => MatchScreens.BuildInGame(p, records()));
         UIData.Register(ScreenNames.MatchStartUI, p => MatchScreens.BuildStart(p, records()));
-        UIData.Register(ScreenNames.SoccerGoalUI, p => MatchScreens.BuildGoal(p, records()));
+        UIData.Register(ScreenNames.SoccerGoalUI, MatchScreens.BuildGoal);
         UIData.Register(ScreenNames.PauseUI, p => MatchScreens.BuildPause(p, records()));
         UIData.Register(ScreenNames.SoccerEndUI, p => ResultScreen.Build(p, records()));
     }

@@ -410,7 +410,7 @@ public static class MatchScreens
 
     // ---- the goal card ----
 
-    public static SceneObject BuildGoal(SceneObject? parent, GameRecords r)
+    public static SceneObject BuildGoal(SceneObject? parent)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.SoccerGoalUI, parent);
         var texts = Enumerable.Range(0, CheerCount).Select(i => UiText.Get($"match/cheer/{i}")).ToArray();

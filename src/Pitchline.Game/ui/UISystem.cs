@@ -101,9 +101,15 @@ public sealed class UISystem : Component
     public static SceneObject? ShowUI(string uiName, int tab)
     {
         var ui = ShowUI(uiName);
-        // the control's Start shows its current page, so setting it before the first frame opens the screen there
-        if (ui?.GetComponentInChildren<UITabControl>(true) is { } tabs) tabs.m_CurrentTab = tab;
+        OpenOnTab(ui, tab);
         return ui;
+    }
+
+    /// <summary>Makes a screen opened this frame show page <paramref name="tab"/> of its tab control first.</summary>
+    public static void OpenOnTab(SceneObject? screen, int tab)
+    {
+        // the control's Start shows its current page, so setting it before the first frame opens the screen there
+        if (screen?.GetComponentInChildren<UITabControl>(true) is { } tabs) tabs.m_CurrentTab = tab;
     }
 
     /// <summary>

@@ -77,7 +77,8 @@ public abstract class MoneyCounter : Component
             MainMenuUI.m_Main?.ShowComingSoon("menu/feature/shop");
             return;
         }
-        UISystem.ReplaceUI(ScreenNames.CoinShopUI, "menu/feature/shop", ScreenNames.MainMenuUI, ScreenNames.SquadUI, ScreenNames.StadiumUI);
+        var shop = UISystem.ReplaceUI(ScreenNames.CoinShopUI, "menu/feature/shop", ScreenNames.MainMenuUI, ScreenNames.SquadUI, ScreenNames.StadiumUI);
+        UISystem.OpenOnTab(shop, num);
     }
 
     /// <summary>The counter's button: the shop on this counter's own tab.</summary>
