@@ -121,6 +121,24 @@ public sealed class MainMenuTests
         Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
     }
 
+    [Theory]
+    [InlineData("CoinPanel/BtnShop", 0)]
+    [InlineData("GemPanel/BtnShop", 1)]
+    public void EachCounterOpensTheShopOnItsOwnTabInPlaceOfTheMenu(string button, int tab)
+    {
+        var stub = new Template(ScreenNames.CoinShopUI, p =>
+        {
+            var root = Pitchline.Game.UI.UiSkin.ScreenRoot(ScreenNames.CoinShopUI, p);
+            root.AddComponent(new Pitchline.Game.UI.UITabControl());
+            return root;
+        });
+        using var swap = new ScreenSwap(ScreenNames.CoinShopUI, stub);
+        using var rig = new MenuRig();
+        rig.Click(button);
+        Assert.Equal([ScreenNames.CoinShopUI], rig.Screens);
+        Assert.Equal(tab, rig.Find(ScreenNames.CoinShopUI)!.GetComponent<Pitchline.Game.UI.UITabControl>()!.m_CurrentTab);
+    }
+
     [Fact]
     public void FriendlyButtonWithoutTheLineUpScreenSaysSoAndStays()
     {
