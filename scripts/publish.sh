@@ -17,6 +17,6 @@ for rid in "${rids[@]}"; do
   dest="$out/pitchline-$rid"
   rm -rf "$dest"
   dotnet publish src/Pitchline.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
-    --artifacts-path "$work" -o "$dest" >&2
+    -p:PublishReadyToRun=true --artifacts-path "$work" -o "$dest" >&2
   echo "$dest"
 done
