@@ -33,6 +33,8 @@ public static class Simulation
         double seconds = 0;
         long frames = 0;
         var culture = CultureInfo.InvariantCulture;
+        // a broken catalogue is reported once, here, rather than by every worker
+        if (jobs > 1) CatalogueLoader.LoadDefault();
         var results = jobs <= 1
             ? Enumerable.Range(0, count).Select(i => Play(seed + i, minutes))
             : SimulationWorkers.Play(count, seed, minutes, jobs);

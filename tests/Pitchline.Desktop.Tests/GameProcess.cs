@@ -66,10 +66,11 @@ internal static class GameProcess
         return psi;
     }
 
-    /// <summary>Runs to the end with no input and returns the exit code and both streams.</summary>
-    public static (int Code, string Out, string Err) RunToEnd(ProcessStartInfo psi, int timeoutMs = 120_000)
+    /// <summary>Runs to the end with <paramref name="input"/> on standard input and returns the exit code and both streams.</summary>
+    public static (int Code, string Out, string Err) RunToEnd(ProcessStartInfo psi, int timeoutMs = 120_000, string input = "")
     {
         using var p = Process.Start(psi)!;
+        p.StandardInput.Write(input);
         p.StandardInput.Close();
         var outTask = p.StandardOutput.ReadToEndAsync();
         var errTask = p.StandardError.ReadToEndAsync();

@@ -7,7 +7,7 @@ namespace Pitchline.Desktop.Tests;
 public sealed class LaunchFailureTests
 {
     /// <summary>One way to start the game wrongly: the switches, what to spoil first, and what must come out.</summary>
-    public sealed record Case(string Args, Action<Setup> Spoil, int Code, string Says, bool DetailsInLog = false)
+    public sealed record Case(string Args, Action<Setup> Spoil, int Code, string Says, bool DetailsInLog = false, string Input = "")
     {
         public override string ToString() => $"{Args} => {Says}";
     }
@@ -50,6 +50,7 @@ public sealed class LaunchFailureTests
         new("--headless --frames 2", s => File.WriteAllText(Path.Combine(s.Assets, "catalogue", "balls.json"), "[{,"), 1,
             "the game's data is broken: balls.json: is not valid JSON", DetailsInLog: true),
         new("--simulate 1", s => File.Delete(Path.Combine(s.Assets, "catalogue", "chat.json")), 1, "chat.json", DetailsInLog: true),
+        new("--simulate 3 --jobs 2", s => File.Delete(Path.Combine(s.Assets, "catalogue", "kits.json")), 1, "kits.json", DetailsInLog: true),
         new("--headless --frames 2", s => File.WriteAllText(Path.Combine(s.Assets, "lang", "fa.xml"), "<language code=\"fa\" >"), 1,
             "the language file fa.xml lacks "),
         new("--headless --frames 2", s => File.WriteAllText(Path.Combine(s.Assets, "lang", "en.xml"), "<language code=\"en\" ><string >x</string></language>"), 1,
@@ -62,6 +63,7 @@ public sealed class LaunchFailureTests
         }, 1, "cannot be written"),
         new("--simulate 1", s => s.Home = "/proc/self/pitchline", 1, "set PITCHLINE_HOME to a folder you can write"),
         new("--frames 2", s => s.Environment["DISPLAY"] = null, 1, "no window could be opened (no display); start the game from a desktop session, or use --headless"),
+        new("--simulate-worker --minutes 0.1", Nothing, 2, "a simulation worker was sent 'twelve' where a seed belongs", Input: "twelve\n"),
         new("--frames 2", s => { Directory.Delete(Path.Combine(s.Assets, "fonts"), true); s.UnderXvfb = true; }, 1, "Vazirmatn-Regular.ttf is missing"),
     };
 
@@ -77,7 +79,7 @@ public sealed class LaunchFailureTests
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
         }
-        var (code, stdout, stderr) = GameProcess.RunToEnd(psi);
+        var (code, stdout, stderr) = GameProcess.RunToEnd(psi, input: c.Input);
 
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => !l.StartsWith("ALSA lib ", StringComparison.Ordinal)) // the sound library's own chatter, no sound card here
