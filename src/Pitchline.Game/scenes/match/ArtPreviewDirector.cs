@@ -177,8 +177,3 @@ public sealed class ArtPreviewDirector : Component
         o.Destroy(2.4f);
     }
 }
-
-internal static class PreviewTransformExtensions
-{
-    public static void SetLocalRotation(this Transform t, float degrees) => t.LocalEulerAngles = new Vector3(0, 0, degrees);
-}
