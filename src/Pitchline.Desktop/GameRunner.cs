@@ -41,7 +41,7 @@ public static class GameRunner
         if (o.Headless)
         {
             engine.LoadSceneNow(first);
-            OpenScreen(o);
+            OpenScreen(engine, o);
             drive?.StartReading(Console.In);
             return HeadlessHost.Run(engine, o, drive);
         }
@@ -49,14 +49,14 @@ public static class GameRunner
         using var host = new WindowHost(o);
         host.Open();
         engine.LoadSceneNow(first);
-        OpenScreen(o);
+        OpenScreen(engine, o);
         if (drive != null) { host.Attach(drive); drive.StartReading(Console.In); }
         return host.Run(engine, drive);
     }
 
-    private static void OpenScreen(LaunchOptions o)
+    private static void OpenScreen(GameEngine engine, LaunchOptions o)
     {
-        if (o.Screen != null) GameApp.OpenScreen?.Invoke(o.Screen);
+        if (o.Screen != null) GameApp.OpenScreen(engine, o.Screen);
     }
 
     public static DriveConsole NewDrive(GameEngine engine, TextWriter answers)

@@ -8,12 +8,12 @@ internal static class UiAutomation
 {
     public static void Attach(DriveConsole drive, GameEngine engine)
     {
-        drive.Screens = () => Pitchline.Game.GameApp.OpenScreens?.Invoke() ?? Array.Empty<string>();
+        drive.Screens = Pitchline.Game.GameApp.OpenScreens;
         drive.Clicker = (obj, target) => EventSystem.For(engine).Click(obj) switch
         {
             ClickResult.Ok => "ok",
             _ => $"blocked: {target}",
         };
-        drive.FindRecord = name => Pitchline.Game.GameApp.FindRecord?.Invoke(name);
+        drive.FindRecord = Pitchline.Game.GameApp.FindRecord;
     }
 }

@@ -8,19 +8,19 @@ public static class GameApp
     /// <summary>The scene a normal launch opens.</summary>
     public static string StartScene => SceneNames.Startup;
 
-    /// <summary>Opens a screen by name; the screen manager replaces this once it exists.</summary>
-    public static Func<string, bool>? OpenScreen { get; set; }
+    /// <summary>Opens a screen by name once a scene with a screen manager is up (--screen); false when no screen has that name.</summary>
+    public static bool OpenScreen(GameEngine engine, string name) => UI.UiSetup.OpenWhenReady(engine, name);
 
     /// <summary>The open screens' names, oldest first, for the automation console.</summary>
-    public static Func<IEnumerable<string>>? OpenScreens { get; set; }
+    public static IEnumerable<string> OpenScreens() => UI.UISystem.OpenNames();
 
     /// <summary>Shared records by type name (DataStorage, GameplayData...), for the automation console.</summary>
-    public static Func<string, object?>? FindRecord { get; set; } = static name => GameRecords.Main?.Find(name);
+    public static object? FindRecord(string name) => GameRecords.Main?.Find(name);
 
     public static void Register(GameEngine engine, GameLaunch launch)
     {
         Localization.LocalizationSetup.Register(launch);
-        UI.UiSetup.Register(engine);
+        UI.UiSetup.Register();
         // the records are read when a scene or screen first needs them, so start-up still reads them itself
         Scenes.GameScenes.Register(engine, GameRecords.EnsureLoaded);
         Scenes.GameScreens.Register(GameRecords.EnsureLoaded);

@@ -2,18 +2,13 @@ using Pitchline.Engine;
 
 namespace Pitchline.Game.UI;
 
-/// <summary>Warms up the run's sounds and sets the hooks that open screens from outside (the screens themselves are in <see cref="Scenes.GameScreens"/>).</summary>
+/// <summary>Warms up the run's sounds, and opens a screen asked for from outside once a scene can show it (the screens themselves are in <see cref="Scenes.GameScreens"/>).</summary>
 public static class UiSetup
 {
     /// <summary>Frames to wait for a scene with a screen manager before giving the current scene one.</summary>
     public const int ScreenWaitFrames = 120;
 
-    public static void Register(GameEngine engine)
-    {
-        GameSounds.WarmUp();
-        GameApp.OpenScreen = name => OpenWhenReady(engine, name);
-        GameApp.OpenScreens = () => UISystem.OpenNames();
-    }
+    public static void Register() => GameSounds.WarmUp();
 
     /// <summary>
     /// Opens <paramref name="name"/> in the first scene that has a screen manager, so a screen asked for at start-up
