@@ -1,7 +1,7 @@
 namespace Pitchline.Game.Data;
 
 /// <summary>
-/// What every ownable item shares: its titles, its two prices, its icon and whether the player owns it.
+/// The catalogue item base (the design's name; nothing here is a scriptable object). What every ownable item shares: its titles, its two prices, its icon and whether the player owns it.
 /// Screens test <see cref="m_Unlocked"/>; the squad and venue screens also accept <see cref="m_UnlockedAtStart"/>.
 /// </summary>
 public abstract class ScriptableObjBase

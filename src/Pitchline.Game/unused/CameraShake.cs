@@ -4,7 +4,7 @@ using Pitchline.Engine;
 
 namespace Pitchline.Game.Gameplay;
 
-/// <summary>A side-to-side shake for any object (a board hit, a post), simpler than the match camera's.</summary>
+/// <summary>A side-to-side shake for any object (a board hit, a post), simpler than the match camera's; despite the design's name it never moves the camera.</summary>
 /// <remarks>Nothing places it yet: the match camera shakes itself (CameraControl.StartShake); a board or post that shakes on a hit will use it.</remarks>
 public sealed class CameraShake : Component
 {

@@ -2,7 +2,7 @@ using Pitchline.Engine;
 
 namespace Pitchline.Game.UI.Anim;
 
-/// <summary>Rocks an element about the screen axis for as long as it is shown.</summary>
+/// <summary>Rocks an element about the screen axis for as long as it is shown: the design calls it a shake, it turns.</summary>
 /// <remarks>Nothing places it yet: the reward screens still to be built will rock their "collect" buttons with it.</remarks>
 public sealed class UIAnimation_Shake_A : Component
 {
