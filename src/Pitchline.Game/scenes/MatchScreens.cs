@@ -56,25 +56,10 @@ public static class MatchScreens
         label.Shadow = false;
     }
 
-    /// <summary>Adds the pulsing selection frame to a button that keys and pads reach.</summary>
+    /// <summary>Gives a button that keys and pads reach the same glowing focus frame as every other screen.</summary>
     private static Button WithGlow(Button button)
     {
-        var at = button.GetComponent<RectTransform>()!;
-        var frame = RectTransform.CreateObject(button.SceneObject.Name + "Selected", button.SceneObject.Parent);
-        frame.AnchorMin = at.AnchorMin;
-        frame.AnchorMax = at.AnchorMax;
-        frame.Pivot = at.Pivot;
-        var extra = new Vector2(22, 20);
-        // centred on the button whatever its pivot, a little low to frame its darker bottom edge
-        frame.AnchoredPosition = at.AnchoredPosition + (at.Pivot - new Vector2(0.5f, 0.5f)) * extra + new Vector2(0, -2);
-        frame.SizeDelta = at.SizeDelta + extra;
-        var img = frame.SceneObject.AddComponent(new Image
-        {
-            Sprite = MatchUiArt.Get(MatchUiArt.KeyChip), Type = ImageType.Sliced, Color = new Color(1f, 0.92f, 0.4f, 0.9f), RaycastTarget = false,
-        });
-        // behind the buttons: only its rim shows around the selected one
-        frame.SceneObject.Transform.SetAsFirstSibling();
-        button.SceneObject.AddComponent(new SelectedGlow { m_Button = button, m_Frame = img });
+        UiSkin.Focus(button, 8);
         return button;
     }
 
