@@ -18,17 +18,19 @@ public sealed class PlayFaultsTests
     {
         public int Frames;
         public int ThrowOnFrame = -1;
+        public bool ThrowEveryFrame;
         public override void Update()
         {
-            if (Frames++ == ThrowOnFrame) throw new InvalidOperationException("a component's own bug");
+            if (Frames++ == ThrowOnFrame || ThrowEveryFrame) throw new InvalidOperationException("a component's own bug");
         }
     }
 
-    public enum Where { InAComponent, OutsideAnyComponent }
+    public enum Where { InAComponent, OutsideAnyComponent, InAComponentEveryFrame }
 
     [Theory]
     [InlineData(Where.InAComponent)]
     [InlineData(Where.OutsideAnyComponent)]
+    [InlineData(Where.InAComponentEveryFrame)]
     public void AFaultSavesTheProfileShowsTheDialogAndTheGameGoesOn(Where where)
     {
         string home = GameProcess.TempHome();
@@ -53,6 +55,7 @@ public sealed class PlayFaultsTests
         records.DataStorage.Coin = coins;
         var probe = new SceneObject("Probe").AddComponent(new Faulty());
         if (where == Where.InAComponent) probe.ThrowOnFrame = 5;
+        else if (where == Where.InAComponentEveryFrame) probe.ThrowEveryFrame = true;
         else
         {
             int frame = 0;
@@ -66,9 +69,11 @@ public sealed class PlayFaultsTests
         Assert.Equal(coins, new KeyValueStore(Path.Combine(home, Prefs.FileName)).GetInt("Coin"));
         string written = File.ReadAllText(log);
         Assert.Contains("own bug", written);
-        Assert.Contains("   at ", written);
+        // the stack once per place, however often that place fails
+        Assert.Equal(1, written.Split('\n').Count(l => l.Contains("InvalidOperationException: a ") && !l.Contains("[error]")));
 
         // the dialog answers with OK and the menu is the player's again
+        probe.ThrowEveryFrame = false;
         var ok = UISystem.m_Main!.m_UIStack.Last(o => o.Name == ScreenNames.UIMessage_A).GetComponentInChildren<UIMessage_A>(true)!;
         ok.BtnClick("ok");
         HeadlessHost.Run(engine, new LaunchOptions { Frames = 30 }, null);

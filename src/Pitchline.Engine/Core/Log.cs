@@ -28,6 +28,8 @@ public static class Log
         lock (Gate)
         {
             s_File?.Dispose();
+            // a new file gets every fault's stack again
+            s_StacksWritten.Clear();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
