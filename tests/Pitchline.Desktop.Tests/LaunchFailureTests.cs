@@ -82,7 +82,8 @@ public sealed class LaunchFailureTests
         var (code, stdout, stderr) = GameProcess.RunToEnd(psi, input: c.Input);
 
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => !l.StartsWith("ALSA lib ", StringComparison.Ordinal)) // the sound library's own chatter, no sound card here
+            // what the test's own X server wrapper says about itself is not the game's
+            .Where(l => !l.StartsWith("xvfb-run: ", StringComparison.Ordinal))
             .ToArray();
         Assert.True(lines.Length == 1, $"expected one line on standard error, got:\n{stderr}");
         Assert.StartsWith("pitchline: ", lines[0]);
