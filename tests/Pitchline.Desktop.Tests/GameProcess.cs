@@ -41,8 +41,9 @@ internal static class GameProcess
 
     public static ProcessStartInfo Start(string args, string home, bool underXvfb = false)
     {
+        // -noreset: a server that resets when the game leaves signals xvfb-run mid clean-up, which then fails the run
         var psi = underXvfb
-            ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1600x900x24\" dotnet \"{GameDll}\" {args}")
+            ? new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1600x900x24 -noreset\" dotnet \"{GameDll}\" {args}")
             : new ProcessStartInfo("dotnet", $"\"{GameDll}\" {args}");
         return Prepare(psi, home);
     }
