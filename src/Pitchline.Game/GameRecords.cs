@@ -1,11 +1,13 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Storage;
+using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Data;
 
 namespace Pitchline.Game;
 
 /// <summary>
-/// The shared records of one run: the catalogue, the profile, the identity, the hand-over record and the opponent.
+/// The shared records of one run: the catalogue, the profile, the identity, the hand-over record, the opponent and
+/// the four competition engines.
 /// One instance lives for the whole run; scene builders hand its members to the components that need them.
 /// </summary>
 public sealed class GameRecords
@@ -15,6 +17,10 @@ public sealed class GameRecords
         Contents = contents;
         DataStorage = new DataStorage(contents, store);
         PlayerData = new PlayerData(store);
+        OfflineCup = new LeagueControl_OfflineCup(contents.Competition(MatchModes.OfflineCup), contents, DataStorage, GameplayData);
+        AsiaCup = new AsiaCupControl_OfflineCup(contents.Competition(MatchModes.AsiaCup), contents, DataStorage, GameplayData);
+        IranCup = new LeagueControl_IranCup(contents.Competition(MatchModes.IranCup), contents, DataStorage, GameplayData);
+        EnglishCup = new LeagueControl_EnglishCup(contents.Competition(MatchModes.EnglishCup), contents, DataStorage, GameplayData);
     }
 
     /// <summary>The run's records, or null before start-up has made them.</summary>
@@ -25,6 +31,25 @@ public sealed class GameRecords
     public PlayerData PlayerData { get; }
     public GameplayData GameplayData { get; } = new();
     public OpponentData OpponentData { get; } = new();
+
+    public LeagueControl_OfflineCup OfflineCup { get; }
+    public AsiaCupControl_OfflineCup AsiaCup { get; }
+    public LeagueControl_IranCup IranCup { get; }
+    public LeagueControl_EnglishCup EnglishCup { get; }
+
+    /// <summary>The four competition engines, in the order the menu lists them.</summary>
+    public IReadOnlyList<LeagueControl> Competitions => [OfflineCup, AsiaCup, IranCup, EnglishCup];
+
+    /// <summary>The engine a match of <paramref name="mode"/> belongs to, or null for a match of no competition.</summary>
+    public LeagueControl? Competition(MatchModes mode) => Competitions.FirstOrDefault(c => c.Mode == mode);
+
+    /// <summary>Reads the saved profile, the identity and every competition, in that order.</summary>
+    public void LoadData()
+    {
+        DataStorage.LoadData();
+        PlayerData.LoadData();
+        foreach (var competition in Competitions) competition.LoadData();
+    }
 
     /// <summary>Makes <paramref name="records"/> the run's records (tests install their own).</summary>
     public static GameRecords Install(GameRecords records)
@@ -41,9 +66,8 @@ public sealed class GameRecords
     {
         if (Main != null) return Main;
         var records = new GameRecords(CatalogueLoader.LoadDefault());
-        records.DataStorage.LoadData();
-        records.PlayerData.LoadData();
-        Log.Info("Profile and identity loaded.");
+        records.LoadData();
+        Log.Info("Profile, identity and competitions loaded.");
         return Install(records);
     }
 
@@ -55,6 +79,10 @@ public sealed class GameRecords
         nameof(Data.PlayerData) => PlayerData,
         nameof(Data.GameplayData) => GameplayData,
         nameof(Data.OpponentData) => OpponentData,
+        nameof(LeagueControl_OfflineCup) => OfflineCup,
+        nameof(AsiaCupControl_OfflineCup) => AsiaCup,
+        nameof(LeagueControl_IranCup) => IranCup,
+        nameof(LeagueControl_EnglishCup) => EnglishCup,
         _ => null,
     };
 }

@@ -89,7 +89,8 @@ public sealed class DataStorage
     /// <summary>The catalogue whose items this profile owns.</summary>
     public Contents Contents => m_Contents;
 
-    private KeyValueStore Store => m_Store ?? Prefs.Store;
+    /// <summary>The store the profile is saved to; the competitions save into it too, so one write keeps both.</summary>
+    internal KeyValueStore Store => m_Store ?? Prefs.Store;
 
     /// <summary>Reads the profile; missing keys give the fresh-install values, and numbers the catalogue lacks fall back to the defaults.</summary>
     public void LoadData()

@@ -31,6 +31,10 @@ public static class ResultScreen
             m_WinTexts = WinTexts.ToList(),
             m_LoseTexts = LoseTexts.ToList(),
             m_DrawTexts = DrawTexts.ToList(),
+            m_OfflineCup = records.OfflineCup,
+            m_AsiaCup = records.AsiaCup,
+            m_IranLeague = records.IranCup,
+            m_EnglishLeague = records.EnglishCup,
         });
 
         var panel = UiSkin.Panel(root, "Panel", AnchorPreset.MiddleCenter, new Vector2(0, -10), new Vector2(1040, 660)).SceneObject;

@@ -1,5 +1,8 @@
+using Pitchline.Engine.Storage;
+using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Competitions.Result;
 using Pitchline.Game.Data;
+using Pitchline.Game.Tests.Data;
 using Pitchline.Game.Tests.Menu;
 using Pitchline.Game.UI;
 
@@ -81,26 +84,41 @@ public sealed class SoccerEndUITests
     [InlineData(MatchModes.IranCup)]
     [InlineData(MatchModes.EnglishCup)]
     [InlineData(MatchModes.AsiaCup)]
-    public void ContinueHandsTheScoreToItsCompetitionAndMarksIt(MatchModes match)
+    public void ContinueHandsTheScoreToItsCompetitionOnceAndMarksIt(MatchModes match)
     {
         using var rig = new MenuRig();
-        var engines = new Dictionary<MatchModes, RecordingCompetition>
-        {
-            [MatchModes.OfflineCup] = new(), [MatchModes.IranCup] = new(), [MatchModes.EnglishCup] = new(), [MatchModes.AsiaCup] = new(),
-        };
+        var records = rig.Records;
+        records.OfflineCup.CreateLeague();
+        records.AsiaCup.CreateLeague();
+        records.IranCup.StartLeague(0);
+        records.EnglishCup.StartLeague(0);
         var end = ResultRig.Open(rig, GameModes.Singleplayer, match, 2, 3);
-        end.m_OfflineCup = engines[MatchModes.OfflineCup];
-        end.m_IranLeague = engines[MatchModes.IranCup];
-        end.m_EnglishLeague = engines[MatchModes.EnglishCup];
-        end.m_AsiaCup = engines[MatchModes.AsiaCup];
 
-        rig.Click("ContinueCupBtn");
-        foreach (var (mode, engine) in engines)
+        // a second press before the menu loads must not record the match twice
+        end.ContinueCupBtn();
+        end.ContinueCupBtn();
+
+        var saved = new GameRecords(Catalogue.Load(), new KeyValueStore(rig.Store.FilePath));
+        saved.LoadData();
+        foreach (var engine in saved.Competitions)
         {
-            Assert.Equal(mode == match ? [2, 3] : [], engine.Scores.SelectMany(s => s));
-            Assert.Equal(mode == match ? 1 : 0, engine.Saves);
+            bool played = engine.Mode == match;
+            if (engine is LeagueControl_IranCup league)
+            {
+                Assert.Equal(played ? 1 : 0, league.m_Level);
+                // the 2 - 3 loss: the opponent, entry 1, took the win and three goals
+                Assert.Equal(played ? 2 : 0, league.m_Teams1[1].m_Score);
+                Assert.Equal(played ? 3 : 0, league.m_Teams1[1].m_Goals);
+                Assert.Equal(played ? 2 : 0, league.m_Teams1[0].m_Goals);
+                Assert.Equal(played ? 1 : 0, league.m_Teams1[0].m_Loses);
+            }
+            else
+            {
+                Assert.Equal(0, engine.m_Level);
+                Assert.Equal(played, engine.m_PlayerEliminated);
+            }
         }
-        var data = rig.Records.GameplayData;
+        var data = records.GameplayData;
         Assert.Equal(match == MatchModes.OfflineCup, data.m_PlayerOfflineCupMatch);
         Assert.Equal(match == MatchModes.IranCup, data.m_PlayerIranCupMatch);
         Assert.Equal(match == MatchModes.EnglishCup, data.m_PlayerEnglishCupMatch);
@@ -208,14 +226,5 @@ public sealed class SoccerEndUITests
         private readonly bool m_Before = StorePage.PlatformHasStore;
         public StorePlatform() => StorePage.PlatformHasStore = true;
         public void Dispose() => StorePage.PlatformHasStore = m_Before;
-    }
-
-    /// <summary>Stands in for a league or cup engine, which the competitions bring later: it only records what it is handed.</summary>
-    private sealed class RecordingCompetition : ICompetitionEngine
-    {
-        public List<int[]> Scores { get; } = new();
-        public int Saves { get; private set; }
-        public void HandleMatchEnd(IReadOnlyList<int> score) => Scores.Add(score.ToArray());
-        public void SaveData() => Saves++;
     }
 }

@@ -1,6 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.Localization;
@@ -49,11 +50,11 @@ public sealed class SoccerEndUI : Component
     public DataStorage? m_DataStorage;
     public Contents? m_Contents;
 
-    /// <summary>The league and cup engines a result is handed to; null until the competitions are built, and the result is then logged.</summary>
-    public ICompetitionEngine? m_OfflineCup;
-    public ICompetitionEngine? m_AsiaCup;
-    public ICompetitionEngine? m_IranLeague;
-    public ICompetitionEngine? m_EnglishLeague;
+    /// <summary>The league and cup engines a competition match's result is handed to.</summary>
+    public LeagueControl? m_OfflineCup;
+    public LeagueControl? m_AsiaCup;
+    public LeagueControl? m_IranLeague;
+    public LeagueControl? m_EnglishLeague;
 
     /// <summary>The final score, team 0 first; read from the match controller when the screen opens.</summary>
     public int[] m_FinalScore = [0, 0];
@@ -68,6 +69,7 @@ public sealed class SoccerEndUI : Component
     public string? ResultSound { get; private set; }
 
     private bool m_Paid;
+    private bool m_Continued;
 
     public override void OnEnable()
     {
@@ -253,22 +255,27 @@ public sealed class SoccerEndUI : Component
         Leave(Engine.ActiveSceneName);
     }
 
-    /// <summary>Hands the score to the competition the match belongs to, marks it for the menu, and goes back there.</summary>
+    /// <summary>
+    /// Hands the score to the competition the match belongs to (which saves it at once), marks the competition for
+    /// the menu to reopen its screen, and goes back there. A second press before the menu loads records nothing more.
+    /// </summary>
     public void ContinueCupBtn()
     {
+        if (m_Continued) return;
+        m_Continued = true;
         SoundGallery.PlaySound("button32");
         var data = m_GameplayData!;
-        (ICompetitionEngine? engine, string name) = data.m_MatchMode switch
+        LeagueControl? engine = data.m_MatchMode switch
         {
-            MatchModes.OfflineCup => (m_OfflineCup, "offline cup"),
-            MatchModes.IranCup => (m_IranLeague, "Iranian league"),
-            MatchModes.EnglishCup => (m_EnglishLeague, "English league"),
-            MatchModes.AsiaCup => (m_AsiaCup, "Asia cup"),
-            _ => (null, ""),
+            MatchModes.OfflineCup => m_OfflineCup,
+            MatchModes.IranCup => m_IranLeague,
+            MatchModes.EnglishCup => m_EnglishLeague,
+            MatchModes.AsiaCup => m_AsiaCup,
+            _ => null,
         };
-        if (name.Length > 0)
+        if (ResultPayout.IsCompetition(data.m_GameMode, data.m_MatchMode))
         {
-            if (engine == null) Log.Warn($"No {name} engine is running; the result {m_FinalScore[0]} - {m_FinalScore[1]} was not recorded.");
+            if (engine == null) Log.Warn($"No engine runs the {data.m_MatchMode} competition; the result {m_FinalScore[0]} - {m_FinalScore[1]} was not recorded.");
             engine?.HandleMatchEnd([m_FinalScore[0], m_FinalScore[1]]);
             switch (data.m_MatchMode)
             {
@@ -277,7 +284,6 @@ public sealed class SoccerEndUI : Component
                 case MatchModes.EnglishCup: data.m_PlayerEnglishCupMatch = true; break;
                 case MatchModes.AsiaCup: data.m_PlayerAsiaCupMatch = true; break;
             }
-            engine?.SaveData();
         }
         Leave(SceneNames.MainMenu);
     }

@@ -6,7 +6,7 @@ namespace Pitchline.Game.UI.Menu;
 
 /// <summary>
 /// The main menu screen: the friendly button, the way into every other feature, the settings, a one-time greeting
-/// on the first run, and the return into the offline cup after one of its matches.
+/// on the first run, and the return into a cup or league after one of its matches.
 /// </summary>
 public sealed class MainMenuUI : Component
 {
@@ -56,12 +56,26 @@ public sealed class MainMenuUI : Component
             var greeting = UISystem.ShowMessage(ScreenNames.UIMessage_A, GreetingDialogType, UiText.Get("menu/welcome"), UIGraphicContents.Main.Get(GreetingPicture));
             if (greeting != null) greeting.f_Clicked_OK = () => { RestoreSelection(); return true; };
         }
-        if (m_GameplayData is { m_PlayerOfflineCupMatch: true } data)
+        if (m_GameplayData is { } data && ReturnScreen(data) is { } screen)
         {
-            data.m_PlayerOfflineCupMatch = false;
-            if (UISystem.FindUIByName(ScreenNames.OfflineCupUI) == null) Log.Warn($"{ScreenNames.OfflineCupUI} is not registered yet; staying in the main menu.");
-            else UISystem.ReplaceUI(SceneObject, ScreenNames.OfflineCupUI);
+            if (UISystem.FindUIByName(screen) == null) Log.Warn($"{screen} is not registered yet; staying in the main menu.");
+            else UISystem.ReplaceUI(SceneObject, screen);
         }
+    }
+
+    /// <summary>
+    /// The competition screen to go back to after one of its matches, clearing the mark the result screen left;
+    /// null when the last match belonged to no competition.
+    /// </summary>
+    public static string? ReturnScreen(GameplayData data)
+    {
+        string? screen = null;
+        if (data.m_PlayerOfflineCupMatch) screen = ScreenNames.OfflineCupUI;
+        else if (data.m_PlayerAsiaCupMatch) screen = ScreenNames.AsiaCupUI;
+        else if (data.m_PlayerIranCupMatch) screen = ScreenNames.IranCupUI;
+        else if (data.m_PlayerEnglishCupMatch) screen = ScreenNames.EnglishCupUI;
+        data.m_PlayerOfflineCupMatch = data.m_PlayerAsiaCupMatch = data.m_PlayerIranCupMatch = data.m_PlayerEnglishCupMatch = false;
+        return screen;
     }
 
     public override void Update()
