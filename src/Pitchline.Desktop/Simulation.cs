@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Pitchline.Engine;
+using Pitchline.Engine.Storage;
 using Pitchline.Game;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
@@ -39,16 +40,23 @@ public static class Simulation
             ? Enumerable.Range(0, count).Select(i => Play(seed + i, minutes))
             : SimulationWorkers.Play(count, seed, minutes, jobs);
         int k = 0;
-        foreach (var r in results)
+        try
         {
-            k++;
-            Console.WriteLine(string.Format(culture, "match {0}: {1}-{2} result {3}, {4:0.00} game seconds, {5} frames", k, r.Score0, r.Score1, r.Result, r.GameSeconds, r.Frames));
-            foreach (var s in r.Stalls) Console.WriteLine($"stall in match {k}: {s}");
-            stalls += r.Stalls.Count;
-            if (r.Result == 0) wins0++; else if (r.Result == 1) wins1++; else draws++;
-            goals += r.Score0 + r.Score1;
-            seconds += r.GameSeconds;
-            frames += r.Frames;
+            foreach (var r in results)
+            {
+                k++;
+                Console.WriteLine(string.Format(culture, "match {0}: {1}-{2} result {3}, {4:0.00} game seconds, {5} frames", k, r.Score0, r.Score1, r.Result, r.GameSeconds, r.Frames));
+                foreach (var s in r.Stalls) Console.WriteLine($"stall in match {k}: {s}");
+                stalls += r.Stalls.Count;
+                if (r.Result == 0) wins0++; else if (r.Result == 1) wins1++; else draws++;
+                goals += r.Score0 + r.Score1;
+                seconds += r.GameSeconds;
+                frames += r.Frames;
+            }
+        }
+        finally
+        {
+            RemoveProfile();
         }
         wall.Stop();
         Console.WriteLine(string.Format(culture,
@@ -65,11 +73,18 @@ public static class Simulation
     {
         float minutes = o.Minutes ?? 2f;
         var answers = AnswerChannel.Open();
-        while (seeds.ReadLine() is { } line)
+        try
         {
-            if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                throw new LaunchException($"a simulation worker was sent '{line}' where a seed belongs");
-            answers.WriteLine(JsonSerializer.Serialize(Play(seed, minutes)));
+            while (seeds.ReadLine() is { } line)
+            {
+                if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    throw new LaunchException($"a simulation worker was sent '{line}' where a seed belongs");
+                answers.WriteLine(JsonSerializer.Serialize(Play(seed, minutes)));
+            }
+        }
+        finally
+        {
+            RemoveProfile();
         }
         return 0;
     }
@@ -78,6 +93,7 @@ public static class Simulation
     public static MatchResult Play(int seed, float minutes)
     {
         GameRandom.SetSeed(seed);
+        UseFreshProfile();
         using var engine = new GameEngine();
         GameApp.Register(engine, new GameLaunch { Headless = true });
         var data = PrepareComputerMatch(seed);
@@ -135,20 +151,36 @@ public static class Simulation
         return data;
     }
 
-    private static GameRecords? s_Records;
+    private static Contents? s_Contents;
+
+    /// <summary>Where this process's simulated profile lives while it plays; removed when the simulation ends.</summary>
+    private static string ProfilePath => Path.Combine(Path.GetTempPath(), $"pitchline-simulation-{Environment.ProcessId}.json");
 
     /// <summary>
-    /// A fresh-install profile kept apart from the player's own, so the same seed plays the same on every machine and
-    /// a simulation never writes into a real profile.
+    /// Points the process-wide profile at an empty one of the simulation's own, so every match starts from a fresh
+    /// install (and plays the same in any process, after any other match) and never writes into the player's profile.
     /// </summary>
+    private static KeyValueStore UseFreshProfile()
+    {
+        File.Delete(ProfilePath);
+        var store = new KeyValueStore(ProfilePath);
+        Prefs.Use(store);
+        return store;
+    }
+
+    /// <summary>The shared records of a fresh install over a fresh profile; the catalogue is read once per process.</summary>
     private static GameRecords FreshRecords()
     {
-        if (s_Records != null) return GameRecords.Install(s_Records);
-        var path = Path.Combine(Path.GetTempPath(), $"pitchline-simulation-{Environment.ProcessId}.json");
-        File.Delete(path);
-        var records = new GameRecords(CatalogueLoader.LoadDefault(), new Pitchline.Engine.Storage.KeyValueStore(path));
+        var records = new GameRecords(s_Contents ??= CatalogueLoader.LoadDefault(), UseFreshProfile());
         records.DataStorage.LoadData();
-        return GameRecords.Install(s_Records = records);
+        return GameRecords.Install(records);
+    }
+
+    /// <summary>Removes the simulated profile's file; the player's own profile was never opened.</summary>
+    private static void RemoveProfile()
+    {
+        try { File.Delete(ProfilePath); }
+        catch (IOException e) { Log.Warn($"the simulated profile {ProfilePath} could not be removed: {e.Message}"); }
     }
 
     private static string Describe(SoccerGameControl control, Ball ball)

@@ -89,9 +89,11 @@ internal static class SimulationWorkers
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        // A worker lives for a few matches: profiling its code for a later, faster compile costs more than it returns
-        // (a first match takes about a third less without it).
+        // A worker lives for a few matches: profiling its code for a later compile costs more than it returns, and its
+        // hot code is worth compiling fully at once rather than after the usual start-up delay (four matches take
+        // about a third less of the processor this way).
         psi.Environment["DOTNET_TieredPGO"] = "0";
+        psi.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
         if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
             psi.ArgumentList.Add(typeof(SimulationWorkers).Assembly.Location);
         psi.ArgumentList.Add(LaunchOptions.SimulateWorkerSwitch);

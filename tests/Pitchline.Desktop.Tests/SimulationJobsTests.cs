@@ -12,8 +12,12 @@ public sealed partial class SimulationJobsTests
     {
         string[] Run(int j)
         {
-            var (code, stdout, stderr) = GameProcess.RunToEnd(GameProcess.Start($"--simulate 7 --minutes 0.5 --seed {seed} --jobs {j}", GameProcess.TempHome()));
+            string home = GameProcess.TempHome();
+            var (code, stdout, stderr) = GameProcess.RunToEnd(GameProcess.Start($"--simulate 7 --minutes 0.5 --seed {seed} --jobs {j}", home));
             Assert.True(code == 0, $"--jobs {j} exited with {code}:\n{stderr}");
+            Assert.True(stderr.Trim() == "", $"--jobs {j} complained:\n{stderr}");
+            // the matches play over a profile of their own, never the player's
+            Assert.False(File.Exists(Path.Combine(home, "profile.json")), "a simulation wrote into the player's profile");
             // the summary's wall time is the one figure allowed to differ
             return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => WallTime().Replace(l.TrimEnd('\r'), "wall time X")).ToArray();
         }
