@@ -118,22 +118,8 @@ public sealed class GalleryControl : Component
         };
     }
 
-    private void Bind(UIMessage dialog)
-    {
-        Func<bool> Said(string what) => () => { if (m_Status != null) m_Status.Text = "← " + what; return true; };
-        switch (dialog)
-        {
-            case UIMessage_A a:
-                (a.f_Clicked_Yes, a.f_Clicked_No, a.f_Clicked_OK, a.f_Clicked_Cancel, a.f_Clicked_Exit) = (Said("yes"), Said("no"), Said("ok"), Said("cancel"), Said("exit"));
-                break;
-            case UIMessage_B b:
-                (b.f_Clicked_WatchVideoToUnlock, b.f_Clicked_UpdateGame, b.f_Clicked_No, b.f_Clicked_OK, b.f_Clicked_Exit) = (Said("watchvideo"), Said("updategame"), Said("no"), Said("ok"), Said("exit"));
-                break;
-            case UIMessage_C c:
-                (c.f_Clicked_Yes, c.f_Clicked_No, c.f_Clicked_OK, c.f_Clicked_Cancel, c.f_Clicked_Exit, c.f_Clicked_WatchVideoToUnlock) = (Said("yes"), Said("no"), Said("ok"), Said("cancel"), Said("exit"), Said("watchvideo"));
-                break;
-        }
-    }
+    private void Bind(UIMessage dialog) =>
+        DialogAnswers.BindAll(dialog, what => { if (m_Status != null) m_Status.Text = "» " + what; return true; });
 
     private static SceneObject? OpenPopup(string popup)
     {

@@ -19,22 +19,8 @@ public sealed class DialogTests
     }
 
     /// <summary>Sets every callback of the dialog to write its own name into <paramref name="called"/>.</summary>
-    private static void Record(UIMessage dialog, List<string> called)
-    {
-        Func<bool> Note(string name) => () => { called.Add(name); return false; };
-        switch (dialog)
-        {
-            case UIMessage_A a:
-                (a.f_Clicked_Yes, a.f_Clicked_No, a.f_Clicked_OK, a.f_Clicked_Cancel, a.f_Clicked_Exit) = (Note("yes"), Note("no"), Note("ok"), Note("cancel"), Note("exit"));
-                break;
-            case UIMessage_B b:
-                (b.f_Clicked_WatchVideoToUnlock, b.f_Clicked_UpdateGame, b.f_Clicked_Exit, b.f_Clicked_No, b.f_Clicked_OK) = (Note("watchvideo"), Note("updategame"), Note("exit"), Note("no"), Note("ok"));
-                break;
-            case UIMessage_C c:
-                (c.f_Clicked_Yes, c.f_Clicked_No, c.f_Clicked_OK, c.f_Clicked_Cancel, c.f_Clicked_Exit, c.f_Clicked_WatchVideoToUnlock) = (Note("yes"), Note("no"), Note("ok"), Note("cancel"), Note("exit"), Note("watchvideo"));
-                break;
-        }
-    }
+    private static void Record(UIMessage dialog, List<string> called) =>
+        DialogAnswers.BindAll(dialog, name => { called.Add(name); return false; });
 
     [Theory]
     [InlineData("UIMessage_A", "yes", "yes")]
