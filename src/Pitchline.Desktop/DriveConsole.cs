@@ -13,9 +13,12 @@ namespace Pitchline.Desktop;
 /// </summary>
 public sealed class DriveConsole
 {
+    /// <summary>The longest command line, in characters; a longer line is refused without being kept.</summary>
+    public const int MaxLineLength = 4096;
+
     private readonly GameEngine m_Engine;
     private readonly TextWriter m_Out;
-    private readonly BlockingCollection<string?> m_Lines = new();
+    private readonly BlockingCollection<DriveLine> m_Lines = new();
     private Func<bool>? m_Pending;
     private Func<string>? m_PendingAnswer;
 
@@ -43,34 +46,36 @@ public sealed class DriveConsole
     /// <summary>Reads lines on a background thread so the window keeps drawing while nobody types.</summary>
     public void StartReading(TextReader input)
     {
+        var reader = new BoundedLineReader(input, MaxLineLength);
         var t = new Thread(() =>
         {
             try
             {
-                string? line;
-                while ((line = input.ReadLine()) != null) m_Lines.Add(line);
+                DriveLine line;
+                while (!(line = reader.Read()).IsEnd) m_Lines.Add(line);
             }
             catch (Exception e) { Log.Warn($"drive input ended: {e.Message}"); }
-            m_Lines.Add(null);
+            m_Lines.Add(DriveLine.End);
         }) { IsBackground = true, Name = "drive-input" };
         t.Start();
     }
 
-    public void Enqueue(string line) => m_Lines.Add(line);
+    public void Enqueue(string line) => m_Lines.Add(DriveLine.Of(line));
 
     /// <summary>Handles commands until one needs frames. With <paramref name="block"/> it waits for input when idle.</summary>
     public void BeforeFrame(bool block)
     {
         while (m_Pending == null && !QuitRequested)
         {
-            string? line;
+            DriveLine line;
             if (block && !InputEnded)
             {
                 line = m_Lines.Take();
             }
             else if (!m_Lines.TryTake(out line)) return;
-            if (line == null) { InputEnded = true; QuitRequested = block; return; }
-            Execute(line);
+            if (line.IsEnd) { InputEnded = true; QuitRequested = block; return; }
+            if (line.Text == null) Answer($"error: a line of {line.RefusedLength} characters is refused; a command is at most {MaxLineLength}");
+            else Execute(line.Text);
         }
     }
 
@@ -202,8 +207,12 @@ public sealed class DriveConsole
         object? value = owner;
         foreach (var name in member.Split('.'))
         {
-            if (!TryMember(value, name, out value)) { Answer($"not found: {path}"); return; }
+            // A secret is refused wherever the path meets it: the owner, the member, or the value the member holds.
+            if (Secrets.Holds(value)) { Answer($"error: {path} is a secret, which the console does not show"); return; }
+            if (!TryMember(value, name, out value, out var info)) { Answer($"not found: {path}"); return; }
+            if (Secrets.IsMarked(info)) { Answer($"error: {path} is a secret, which the console does not show"); return; }
         }
+        if (Secrets.Holds(value)) { Answer($"error: {path} is a secret, which the console does not show"); return; }
         Answer(Format(value));
     }
 
@@ -269,24 +278,33 @@ public sealed class DriveConsole
     {
         foreach (var c in o.Components)
         {
+            // A password box answers with what the screen shows, one mask character per character.
+            if (c is ISecretHolder holder) return holder.ShownText;
             var p = c.GetType().GetProperty("Text", BindingFlags.Public | BindingFlags.Instance);
             if (p?.PropertyType == typeof(string)) return (string?)p.GetValue(c) ?? "";
         }
         return null;
     }
 
-    private static bool TryMember(object? owner, string name, out object? value)
+    private static bool TryMember(object? owner, string name, out object? value, out MemberInfo? member)
     {
         value = null;
+        member = null;
         if (owner == null) return false;
         var t = owner.GetType();
         const BindingFlags F = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
         for (var tt = t; tt != null; tt = tt.BaseType)
         {
             var f = tt.GetField(name, F);
-            if (f != null) { value = f.GetValue(f.IsStatic ? null : owner); return true; }
+            // The member is checked before it is read, so a secret's value is never even fetched.
+            if (f != null) { member = f; value = Secrets.IsMarked(f) ? null : f.GetValue(f.IsStatic ? null : owner); return true; }
             var p = tt.GetProperty(name, F);
-            if (p != null && p.GetIndexParameters().Length == 0) { value = p.GetValue(p.GetMethod!.IsStatic ? null : owner); return true; }
+            if (p != null && p.GetIndexParameters().Length == 0)
+            {
+                member = p;
+                value = Secrets.IsMarked(p) || p.GetMethod == null ? null : p.GetValue(p.GetMethod.IsStatic ? null : owner);
+                return true;
+            }
         }
         return false;
     }

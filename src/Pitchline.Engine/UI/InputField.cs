@@ -7,7 +7,7 @@ namespace Pitchline.Engine.UI;
 /// A one-line text box: a click focuses it, then it takes typed text, backspace (repeating while held), Ctrl+V, and
 /// Enter to submit. Its text and placeholder labels are made on first use when code does not supply them.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler
+public sealed class InputField : Selectable, IPointerClickHandler, ISecretHolder
 {
     /// <summary>Seconds a held backspace waits before repeating, then between repeats.</summary>
     public const float BackspaceRepeatDelay = 0.45f, BackspaceRepeatInterval = 0.05f;
@@ -69,6 +69,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     /// <summary>The character a password shows for each of its characters.</summary>
     public char PasswordChar { get; set; } = '•';
+
+    /// <summary>A password's text is a secret.</summary>
+    public bool HoldsSecret => m_ContentType == ContentType.Password;
+
+    /// <summary>The whole text as the label shows it: a password as one <see cref="PasswordChar"/> per character.</summary>
+    public string ShownText => HoldsSecret ? new string(PasswordChar, m_Text.Length) : m_Text;
 
     /// <summary>Seconds for one on-off cycle of the caret.</summary>
     public float CaretBlinkPeriod { get; set; } = 1.0f;
@@ -213,7 +219,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private void RefreshDisplay()
     {
         var label = TextComponent;
-        string shown = m_ContentType == ContentType.Password ? new string(PasswordChar, m_Text.Length) : m_Text;
+        string shown = ShownText;
         var rt = label.RectTransform;
         if (rt != null && shown.Length > 0)
         {

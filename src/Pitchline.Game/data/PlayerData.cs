@@ -31,6 +31,7 @@ public sealed class PlayerData
     public string m_PlayerEmail = "";
 
     /// <summary>Account password, held in memory in plain form and on disk only sealed.</summary>
+    [Secret]
     public string m_PlayerPassword = "";
 
     /// <summary>The account's id in the cloud database; set by the account flows and never saved locally.</summary>

@@ -16,6 +16,7 @@ namespace Pitchline.Game.Data;
 /// loses only the secrets it guarded (the player signs in again); the unreadable files are kept aside, and the next
 /// write starts over with a fresh key.
 /// </remarks>
+[Secret]
 public sealed class ProtectedStorage
 {
     /// <summary>The key file's name in the folder.</summary>
