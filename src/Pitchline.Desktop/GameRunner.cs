@@ -15,7 +15,8 @@ public static class GameRunner
     {
         // the data folder first: nothing is played that could not be saved
         string home = DataFolder.EnsureWritable();
-        // automation answers own standard output; log lines go to standard error and the log file
+        // automation answers own standard output; log lines go to the log file, and warnings and errors (every line
+        // with --verbose) to standard error
         Log.ConsoleShowsInfo = o.Verbose;
         Log.OpenFile(Path.Combine(home, LogFileName));
         Log.Info($"pitchline starting: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}");
