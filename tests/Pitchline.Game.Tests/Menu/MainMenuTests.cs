@@ -184,6 +184,42 @@ public sealed class MainMenuTests
         Assert.Equal([ScreenNames.OfflineCupUI], rig.Screens);
     }
 
+    [Theory]
+    [InlineData(MatchModes.OfflineCup, ScreenNames.OfflineCupUI)]
+    [InlineData(MatchModes.AsiaCup, ScreenNames.AsiaCupUI)]
+    [InlineData(MatchModes.IranCup, ScreenNames.IranCupUI)]
+    [InlineData(MatchModes.EnglishCup, ScreenNames.EnglishCupUI)]
+    public void AFinishedMatchOfAnyCompetitionReopensItsScreenAndClearsItsMark(MatchModes match, string screen)
+    {
+        var stub = new Template(screen, p => Pitchline.Game.UI.UiSkin.ScreenRoot(screen, p));
+        using var swap = new ScreenSwap(screen, stub);
+        using var rig = new MenuRig(setUp: r =>
+        {
+            var data = r.GameplayData;
+            data.m_PlayerOfflineCupMatch = match == MatchModes.OfflineCup;
+            data.m_PlayerAsiaCupMatch = match == MatchModes.AsiaCup;
+            data.m_PlayerIranCupMatch = match == MatchModes.IranCup;
+            data.m_PlayerEnglishCupMatch = match == MatchModes.EnglishCup;
+        });
+        Assert.Equal([screen], rig.Screens);
+        var after = rig.Records.GameplayData;
+        Assert.False(after.m_PlayerOfflineCupMatch || after.m_PlayerAsiaCupMatch || after.m_PlayerIranCupMatch || after.m_PlayerEnglishCupMatch);
+    }
+
+    [Fact]
+    public void ACompetitionPrizeShowsTheCoinPopUpOnceHoweverOftenItIsClaimed()
+    {
+        using var rig = new MenuRig();
+        var league = rig.Records.IranCup;
+        league.StartLeague(0);
+        for (int day = 0; day < 5; day++) league.HandleMatchEnd([5, 0]);
+        Assert.Equal(200, league.ClaimPrize());
+        Assert.Equal(0, league.ClaimPrize());
+        rig.Tick(3);
+        Assert.Single(rig.Screens, s => s == ScreenNames.CoinRewardUI);
+        Assert.Equal(200, rig.Reloaded().Coin);
+    }
+
     [Fact]
     public void BackgroundShowsTheProfilesStadiumAndDriftsItsCamera()
     {
