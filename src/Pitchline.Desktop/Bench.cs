@@ -21,8 +21,7 @@ internal static class Bench
             case "simulate": return SimulateMatch(o);
             case "match": return Match(o);
             default:
-                Console.Error.WriteLine($"pitchline: unknown benchmark '{o.Bench}' (scene, update, startup, simulate, match)");
-                return 2;
+                throw new LaunchException($"unknown benchmark '{o.Bench}'; --bench takes scene, match, simulate, update or startup");
         }
     }
 
