@@ -21,6 +21,9 @@ internal sealed class GameClient(Peer peer)
     public LinkedListNode<GameClient>? PoolNode { get; set; }
     public GameClient? Inviting { get; set; }
     public GameClient? InvitedBy { get; set; }
+    /// <summary>A friend code invited before anyone held it, waiting for that player's "pg"; empty when none.</summary>
+    public string AwaitedCode { get; set; } = "";
+    public long AwaitedSince { get; set; }
     public bool Gone { get; set; }
 
     public bool Available => !Gone && !Matched && !Peer.IsClosing;

@@ -18,6 +18,8 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
     private readonly ConcurrentDictionary<long, GameClient> _clients = new();
     private readonly LinkedList<GameClient> _pool = new();
     private readonly Dictionary<string, GameClient> _byFriendCode = new(StringComparer.Ordinal);
+    // Inviters waiting, oldest first, for the player with this code to send its "pg".
+    private readonly Dictionary<string, List<GameClient>> _awaited = new(StringComparer.Ordinal);
     private int _players;
     private volatile bool _shuttingDown;
 
@@ -27,6 +29,8 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
     public int ConnectionCount => _clients.Count;
 
     public LimitSettings Limits => limits;
+
+    public double InviteWaitSeconds => settings.InviteWaitSeconds;
 
     public ILogger Log => log;
 
@@ -55,8 +59,10 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 _byFriendCode.Remove(client.FriendCode);
             if (client.Data is not null)
                 Interlocked.Decrement(ref _players);
-            client.Inviting = null;
-            client.InvitedBy = null;
+            StopAwaiting(client);
+            Withdraw(client);
+            // Whoever was inviting this player learns that the invitation has nobody left to reach.
+            EndInvitationTo(client);
 
             var partner = client.Partner;
             client.Partner = null;
@@ -129,7 +135,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 Accept(client);
                 break;
             default:
-                client.Peer.Reject($"unknown frame \"{Shorten(text)}\"");
+                client.Peer.Reject($"unknown frame \"{LogText.Excerpt(text)}\"");
                 break;
         }
         return ValueTask.CompletedTask;
@@ -153,7 +159,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 log.LogDebug("{Peer} asked for the player list; not answered", client.Peer.Name);
                 break;
             default:
-                client.Peer.Reject($"unknown lobby message \"{Shorten(message.t)}\"");
+                client.Peer.Reject($"unknown lobby message \"{LogText.Excerpt(message.t)}\"");
                 break;
         }
     }
@@ -171,7 +177,10 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 return;
             if (client.Data is null)
                 Interlocked.Increment(ref _players);
+            // An opponent is shown a name and a picture; the address stays with the server.
+            data.E = "";
             client.Data = data;
+            client.Peer.Introduced = true;
             client.DataJson = data.ToJson();
 
             var code = FriendCodeOf(data);
@@ -185,8 +194,15 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             // The newest connection takes the code, so a player who reconnects is reachable before the old
             // connection has timed out.
             if (_byFriendCode.TryGetValue(code, out var previous) && previous != client)
-                log.LogInformation("Friend code {Code} moves from {Old} to {New}", code, previous.Peer.Name, client.Peer.Name);
+                log.LogInformation("Friend code {Code} moves from {Old} to {New}", LogText.Excerpt(code), previous.Peer.Name, client.Peer.Name);
             _byFriendCode[code] = client;
+            if (_awaited.Remove(code, out var inviters))
+                foreach (var inviter in inviters)
+                {
+                    inviter.AwaitedCode = "";
+                    if (inviter.Available)
+                        Offer(inviter, client, code);
+                }
         }
     }
 
@@ -239,16 +255,86 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             }
             if (!client.Available)
                 return;
-            if (!_byFriendCode.TryGetValue(code, out var friend) || friend == client || !friend.Available)
+            // A newer invitation replaces the inviter's older one.
+            StopAwaiting(client);
+            Withdraw(client);
+            if (code.Length <= 4 || code == client.FriendCode)
+                NotFound(client, code, "is no one else's friend code");
+            else if (_byFriendCode.TryGetValue(code, out var friend))
+                Offer(client, friend, code);
+            else if (settings.InviteWaitSeconds > 0 && !_shuttingDown)
             {
-                // The client has no "not found" message; it keeps waiting until the player gives up.
-                log.LogInformation("{Peer} invited {Code}, who is not available", client.Peer.Name, Shorten(code));
-                return;
+                // Nobody holds the code yet, but the friend may be connecting with its "pg" on the way.
+                client.AwaitedCode = code;
+                client.AwaitedSince = Stopwatch.GetTimestamp();
+                if (!_awaited.TryGetValue(code, out var waiting))
+                    _awaited[code] = waiting = [];
+                waiting.Add(client);
             }
-            client.Inviting = friend;
-            friend.InvitedBy = client;
-            friend.Peer.Send(NetworkMessages.InviteFriend(client.Data.N));
+            else
+                NotFound(client, code, "is not online");
         }
+    }
+
+    // Called under the lock: sends the invitation if the friend is free, else tells the inviter.
+    private void Offer(GameClient inviter, GameClient friend, string code)
+    {
+        if (!friend.Available || friend == inviter)
+        {
+            NotFound(inviter, code, "is in a match");
+            return;
+        }
+        var displaced = friend.InvitedBy;
+        inviter.Inviting = friend;
+        friend.InvitedBy = inviter;
+        friend.Peer.Send(NetworkMessages.InviteFriend(inviter.Data!.N));
+        // The friend's panel now shows the newer inviter; the older one is told its invitation is gone.
+        if (displaced is not null && displaced != inviter && displaced.Inviting == friend)
+        {
+            displaced.Inviting = null;
+            NotFound(displaced, friend.FriendCode, "was invited by someone else");
+        }
+    }
+
+    // Called under the lock.
+    private void NotFound(GameClient inviter, string code, string why)
+    {
+        log.LogInformation("{Peer} invited {Code}, who {Why}", inviter.Peer.Name, LogText.Excerpt(code), why);
+        inviter.Peer.Send(NetworkMessages.FriendNotFound(code));
+    }
+
+    // Called under the lock: the client's own invitation, if any, stops standing.
+    private static void Withdraw(GameClient inviter)
+    {
+        if (inviter.Inviting is { } friend && friend.InvitedBy == inviter)
+            friend.InvitedBy = null;
+        inviter.Inviting = null;
+    }
+
+    // Called under the lock: an inviter waiting for this client (now gone or matched) is told so.
+    private void EndInvitationTo(GameClient friend)
+    {
+        if (friend.InvitedBy is { } inviter && inviter.Inviting == friend)
+        {
+            inviter.Inviting = null;
+            if (inviter.Available)
+                NotFound(inviter, friend.FriendCode, "is no longer free");
+        }
+        friend.InvitedBy = null;
+    }
+
+    // Called under the lock.
+    private void StopAwaiting(GameClient inviter)
+    {
+        if (inviter.AwaitedCode.Length == 0)
+            return;
+        if (_awaited.TryGetValue(inviter.AwaitedCode, out var waiting))
+        {
+            waiting.Remove(inviter);
+            if (waiting.Count == 0)
+                _awaited.Remove(inviter.AwaitedCode);
+        }
+        inviter.AwaitedCode = "";
     }
 
     private void Accept(GameClient client)
@@ -273,9 +359,12 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         {
             LeavePool(c);
             c.Matched = true;
-            c.Inviting = null;
-            c.InvitedBy = null;
+            StopAwaiting(c);
+            Withdraw(c);
         }
+        // Only now, so that the pair's own invitation is not answered as failed.
+        EndInvitationTo(first);
+        EndInvitationTo(second);
         first.Partner = second;
         second.Partner = first;
         first.Peer.Send(NetworkMessages.FoundMatch(second.DataJson));
@@ -293,9 +382,14 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         client.PoolNode = null;
     }
 
-    /// <summary>Closes clients that never introduced themselves or went quiet for too long.</summary>
+    /// <summary>
+    /// Closes clients that never introduced themselves or went quiet for too long, and answers invitations whose
+    /// friend did not come online in time.
+    /// </summary>
     public void Sweep(long now)
     {
+        if (_awaited.Count > 0)
+            ExpireAwaited(now);
         var handshake = (long)(limits.HandshakeTimeoutSeconds * Stopwatch.Frequency);
         var idle = (long)(limits.IdleTimeoutSeconds * Stopwatch.Frequency);
         foreach (var client in _clients.Values)
@@ -303,7 +397,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             var peer = client.Peer;
             if (peer.IsClosing)
                 continue;
-            if (client.Data is null && now - peer.OpenedAt > handshake)
+            if (!peer.Introduced && now - peer.OpenedAt > handshake)
             {
                 log.LogWarning("Closing {Peer}: no player data within {Seconds} s", peer.Name, limits.HandshakeTimeoutSeconds);
                 peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.PolicyViolation, "no player data");
@@ -316,6 +410,27 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         }
     }
 
+    private void ExpireAwaited(long now)
+    {
+        var wait = (long)(settings.InviteWaitSeconds * Stopwatch.Frequency);
+        lock (_gate)
+        {
+            List<GameClient>? expired = null;
+            foreach (var waiting in _awaited.Values)
+                foreach (var inviter in waiting)
+                    if (now - inviter.AwaitedSince > wait)
+                        (expired ??= []).Add(inviter);
+            if (expired is null)
+                return;
+            foreach (var inviter in expired)
+            {
+                var code = inviter.AwaitedCode;
+                StopAwaiting(inviter);
+                NotFound(inviter, code, "did not come online");
+            }
+        }
+    }
+
     /// <summary>Tells every client the server is going ("nl") and closes them; partners are not sent "nd".</summary>
     public void BeginShutdown()
     {
@@ -323,16 +438,5 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         foreach (var client in _clients.Values)
             client.Peer.CloseAfter(NetworkMessages.ConnectionLost(), WebSocketCloseStatus.EndpointUnavailable,
                 "shutting down");
-    }
-
-    /// <summary>A log-safe excerpt of client text: short, and with control characters that could forge log lines replaced.</summary>
-    internal static string Shorten(string text)
-    {
-        var excerpt = text.Length <= 40 ? text : text[..40] + "…";
-        return string.Create(excerpt.Length, excerpt, (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-                span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
     }
 }

@@ -7,4 +7,16 @@ public sealed class GameSettings
 
     /// <summary>Sent as "nv" on connect; an empty value sends no version frame.</summary>
     public string Version { get; set; } = "1.0";
+
+    /// <summary>
+    /// How long an invitation to a friend code nobody holds waits for that player's "pg" (the friend may be
+    /// connecting) before the inviter is told "nn".
+    /// </summary>
+    public double InviteWaitSeconds { get; set; } = 3;
+
+    internal void Validate()
+    {
+        if (!(InviteWaitSeconds >= 0))
+            throw new InvalidOperationException("setting Game:InviteWaitSeconds must be zero or more");
+    }
 }

@@ -29,8 +29,17 @@ public sealed class LimitSettings
     /// <summary>Frames waiting to go out to one client; a client that lets more pile up is too slow and is dropped.</summary>
     public int SendQueueFrames { get; set; } = 256;
 
-    /// <summary>Open WebSocket connections per server.</summary>
+    /// <summary>
+    /// Open connections per server, WebSocket or not yet; lowered at start when the two servers would not fit under
+    /// the process's file-descriptor limit.
+    /// </summary>
     public int MaxConnections { get; set; } = 10_000;
+
+    /// <summary>Open connections per server from one remote address; loopback counts like any other address.</summary>
+    public int MaxConnectionsPerAddress { get; set; } = 256;
+
+    /// <summary>A connection must have sent its whole WebSocket upgrade request within this, or it is closed.</summary>
+    public double UpgradeTimeoutSeconds { get; set; } = 5;
 
     /// <summary>Rejected frames logged per connection; the rest are only counted, so a bad client cannot flood the log.</summary>
     public int MaxLoggedRejects { get; set; } = 10;
@@ -47,6 +56,8 @@ public sealed class LimitSettings
         Require(CloseTimeoutSeconds > 0, nameof(CloseTimeoutSeconds), "positive");
         Require(SendQueueFrames >= 8, nameof(SendQueueFrames), "at least 8");
         Require(MaxConnections >= 1, nameof(MaxConnections), "at least 1");
+        Require(MaxConnectionsPerAddress >= 1, nameof(MaxConnectionsPerAddress), "at least 1");
+        Require(UpgradeTimeoutSeconds > 0, nameof(UpgradeTimeoutSeconds), "positive");
         Require(MaxLoggedRejects >= 0, nameof(MaxLoggedRejects), "zero or more");
     }
 

@@ -46,6 +46,15 @@ internal sealed class Peer
 
     public long LastActivity => Volatile.Read(ref _lastActivity);
 
+    /// <summary>True once the client has said who it is ("pg" on the game server, a first message on the presence server).</summary>
+    public bool Introduced
+    {
+        get => Volatile.Read(ref _introduced);
+        set => Volatile.Write(ref _introduced, value);
+    }
+
+    private bool _introduced;
+
     /// <summary>True once the server has decided to end this connection; nothing more is queued for it.</summary>
     public bool IsClosing => Volatile.Read(ref _closing) != 0;
 
@@ -126,6 +135,8 @@ internal sealed class Peer
     /// <summary>Logs a rejected frame, up to the per-connection budget; the rest are counted and summed up at close.</summary>
     public void Reject(string reason)
     {
+        // Reasons quote client text (parser messages included), so the whole line goes through the escape.
+        reason = LogText.Excerpt(reason, 240);
         var n = Interlocked.Increment(ref _rejects);
         if (n <= _limits.MaxLoggedRejects)
             _log.LogWarning("Rejected from {Peer}: {Reason}", Name, reason);

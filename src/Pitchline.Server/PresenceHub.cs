@@ -58,6 +58,7 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
             try
             {
                 CountWin(PresenceMessages.ReadWin(text));
+                peer.Introduced = true;
             }
             catch (WireFormatException e)
             {
@@ -74,12 +75,14 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
         switch (message.t)
         {
             case PresenceMessages.SetAsLogClient:
+                peer.Introduced = true;
                 break;
             case PresenceMessages.ClientsCount:
+                peer.Introduced = true;
                 peer.Send(PresenceMessages.CountAnswer(game.PlayerCount));
                 break;
             default:
-                peer.Reject($"unknown presence message \"{GameHub.Shorten(message.t)}\"");
+                peer.Reject($"unknown presence message \"{LogText.Excerpt(message.t)}\"");
                 break;
         }
         return ValueTask.CompletedTask;
@@ -94,12 +97,22 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
         log.LogInformation("Win reported for player {Id}", playerId);
     }
 
+    /// <summary>Closes connections that never sent a presence message, or went quiet for too long.</summary>
     public void Sweep(long now)
     {
+        var handshake = (long)(limits.HandshakeTimeoutSeconds * Stopwatch.Frequency);
         var idle = (long)(limits.IdleTimeoutSeconds * Stopwatch.Frequency);
         foreach (var peer in _peers.Values)
         {
-            if (!peer.IsClosing && now - peer.LastActivity > idle)
+            if (peer.IsClosing)
+                continue;
+            if (!peer.Introduced && now - peer.OpenedAt > handshake)
+            {
+                log.LogInformation("Closing presence {Peer}: no presence message within {Seconds} s", peer.Name,
+                    limits.HandshakeTimeoutSeconds);
+                peer.CloseAfter(PresenceMessages.Goodbye(), WebSocketCloseStatus.PolicyViolation, "no presence message");
+            }
+            else if (now - peer.LastActivity > idle)
             {
                 log.LogInformation("Closing presence {Peer}: idle for {Seconds} s", peer.Name, limits.IdleTimeoutSeconds);
                 peer.CloseAfter(PresenceMessages.Goodbye(), WebSocketCloseStatus.PolicyViolation, "idle");

@@ -15,6 +15,9 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly GameHub _gameHub;
     private readonly PresenceHub _presenceHub;
     private readonly LimitSettings _limits;
+    private readonly int _maxConnections;
+    private readonly ConnectionGuard _gameGuard;
+    private readonly ConnectionGuard _presenceGuard;
     private readonly CancellationTokenSource _sweeping = new();
     private Task _sweeper = Task.CompletedTask;
     private int _stopped;
@@ -27,20 +30,35 @@ public sealed class ServerHost : IAsyncDisposable
         var presenceSettings = config.GetSection("Presence").Get<PresenceSettings>() ?? new PresenceSettings();
         _limits = config.GetSection("Limits").Get<LimitSettings>() ?? new LimitSettings();
         _limits.Validate();
+        gameSettings.Validate();
         if (gameSettings.Port != 0 && gameSettings.Port == presenceSettings.Port)
             throw new InvalidOperationException("settings Game:Port and Presence:Port must differ");
 
-        Listen(gameBuilder, gameSettings.Port);
+        var descriptors = DescriptorBudget.ProcessLimit();
+        _maxConnections = DescriptorBudget.CapPerServer(_limits.MaxConnections, descriptors);
+
+        // Kestrel reads its options when it starts, so the guards built below are in place by then.
+        ConnectionGuard? gameGuard = null, presenceGuard = null;
+        Listen(gameBuilder, gameSettings.Port, () => gameGuard!);
         _game = gameBuilder.Build();
         _gameHub = new GameHub(gameSettings, _limits, _game.Services.GetRequiredService<ILogger<GameHub>>());
-        MapGame(_game, _gameHub);
+        _gameGuard = gameGuard = new ConnectionGuard("game server", _maxConnections, _limits.MaxConnectionsPerAddress,
+            _game.Services.GetRequiredService<ILogger<ConnectionGuard>>());
+        MapGame(_game, _gameHub, _gameGuard);
 
         var presenceBuilder = CreateBuilder(args, logging);
-        Listen(presenceBuilder, presenceSettings.Port);
+        Listen(presenceBuilder, presenceSettings.Port, () => presenceGuard!);
         _presence = presenceBuilder.Build();
         _presenceHub = new PresenceHub(_gameHub, presenceSettings, _limits,
             _presence.Services.GetRequiredService<ILogger<PresenceHub>>());
-        MapPresence(_presence, _presenceHub);
+        _presenceGuard = presenceGuard = new ConnectionGuard("presence server", _maxConnections,
+            _limits.MaxConnectionsPerAddress, _presence.Services.GetRequiredService<ILogger<ConnectionGuard>>());
+        MapPresence(_presence, _presenceHub, _presenceGuard);
+
+        if (_maxConnections < _limits.MaxConnections)
+            _game.Logger.LogWarning(
+                "Limits:MaxConnections lowered from {Configured} to {Cap} per server: the process may open {Limit} files",
+                _limits.MaxConnections, _maxConnections, descriptors);
 
         // Either app being asked to stop (Ctrl+C, SIGTERM) tells every client before the listeners close.
         _game.Lifetime.ApplicationStopping.Register(BeginShutdown);
@@ -55,6 +73,15 @@ public sealed class ServerHost : IAsyncDisposable
     public int PlayerCount => _gameHub.PlayerCount;
 
     public long TotalWins => _presenceHub.TotalWins;
+
+    /// <summary>The hosting environment the servers run in ("Production", "Development", ...).</summary>
+    public string EnvironmentName => _game.Environment.EnvironmentName;
+
+    /// <summary>Connections each server admits, after the file-descriptor limit has had its say.</summary>
+    public int MaxConnections => _maxConnections;
+
+    /// <summary>TCP connections the game server holds open, WebSocket or not yet.</summary>
+    public int GameConnections => _gameGuard.Open;
 
     public int WinsOf(long playerId) => _presenceHub.WinsOf(playerId);
 
@@ -107,7 +134,10 @@ public sealed class ServerHost : IAsyncDisposable
     private async Task SweepAsync(CancellationToken token)
     {
         var shortest = Math.Min(_limits.HandshakeTimeoutSeconds, _limits.IdleTimeoutSeconds);
+        if (_gameHub.InviteWaitSeconds > 0)
+            shortest = Math.Min(shortest, _gameHub.InviteWaitSeconds);
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(Math.Clamp(shortest / 4, 0.05, 1)));
+        var reported = Stopwatch.GetTimestamp();
         try
         {
             while (await timer.WaitForNextTickAsync(token))
@@ -115,12 +145,21 @@ public sealed class ServerHost : IAsyncDisposable
                 var now = Stopwatch.GetTimestamp();
                 _gameHub.Sweep(now);
                 _presenceHub.Sweep(now);
+                if (Stopwatch.GetElapsedTime(reported, now) >= RefusalReportInterval)
+                {
+                    reported = now;
+                    _gameGuard.Report();
+                    _presenceGuard.Report();
+                }
             }
         }
         catch (OperationCanceledException)
         {
         }
     }
+
+    // Refusals under a flood are summed up in one line per server this often.
+    private static readonly TimeSpan RefusalReportInterval = TimeSpan.FromSeconds(10);
 
     private static WebApplicationBuilder CreateBuilder(string[] args, Action<ILoggingBuilder>? logging)
     {
@@ -134,14 +173,25 @@ public sealed class ServerHost : IAsyncDisposable
         return builder;
     }
 
-    private void Listen(WebApplicationBuilder builder, int port)
+    private void Listen(WebApplicationBuilder builder, int port, Func<ConnectionGuard> guard)
     {
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Limits.MaxConcurrentUpgradedConnections = _limits.MaxConnections;
+            // The guard counts and refuses first; Kestrel's own caps only back it up, a little above it.
+            k.Limits.MaxConcurrentConnections = _maxConnections + 64;
+            k.Limits.MaxConcurrentUpgradedConnections = _maxConnections;
             k.Limits.MaxRequestHeadersTotalSize = 8 * 1024;
-            k.Listen(IPAddress.Loopback, port, o => o.Protocols = HttpProtocols.Http1);
+            // A socket that sends nothing waits for the keep-alive timeout, one that trickles its headers for the
+            // headers timeout: both are as short as an upgrade request needs.
+            var upgrade = TimeSpan.FromSeconds(_limits.UpgradeTimeoutSeconds);
+            k.Limits.KeepAliveTimeout = upgrade;
+            k.Limits.RequestHeadersTimeout = upgrade;
+            k.Listen(IPAddress.Loopback, port, o =>
+            {
+                o.Protocols = HttpProtocols.Http1;
+                o.Use(next => guard().Middleware(next));
+            });
         });
     }
 
@@ -151,22 +201,25 @@ public sealed class ServerHost : IAsyncDisposable
         return new Uri(address).Port;
     }
 
-    private void MapGame(WebApplication app, GameHub hub) =>
-        MapSocket(app, hub.Log, hub.Connected, (client, frame, text) => hub.OnFrame(client, frame, text), hub.Disconnected);
+    private void MapGame(WebApplication app, GameHub hub, ConnectionGuard guard) =>
+        MapSocket(app, hub.Log, guard, hub.Connected, (client, frame, text) => hub.OnFrame(client, frame, text),
+            hub.Disconnected);
 
-    private void MapPresence(WebApplication app, PresenceHub hub) =>
-        MapSocket(app, hub.Log, peer => { hub.Connected(peer); return peer; }, hub.OnFrame, hub.Disconnected);
+    private void MapPresence(WebApplication app, PresenceHub hub, ConnectionGuard guard) =>
+        MapSocket(app, hub.Log, guard, peer => { hub.Connected(peer); return peer; }, hub.OnFrame, hub.Disconnected);
 
     // Both servers run the same connection life: accept, register, receive until the end, unregister, drain the sends.
-    private void MapSocket<TClient>(WebApplication app, ILogger log, Func<Peer, TClient> connected,
+    private void MapSocket<TClient>(WebApplication app, ILogger log, ConnectionGuard guard, Func<Peer, TClient> connected,
         Func<TClient, ReadOnlyMemory<byte>, bool, ValueTask> onFrame, Action<TClient> disconnected)
     {
+        app.Use((context, next) => AnswerFaultsPlainlyAsync(context, next, log));
         app.UseWebSockets();
         app.Run(async context =>
         {
             if (!CanAccept(context))
                 return;
             var socket = await context.WebSockets.AcceptWebSocketAsync(AcceptOptions());
+            guard.Upgraded(context);
             var peer = new Peer(socket, Remote(context), _limits, log);
             var client = connected(peer);
             var sending = peer.StartSending();
@@ -174,6 +227,26 @@ public sealed class ServerHost : IAsyncDisposable
             disconnected(client);
             await peer.FinishAsync(sending);
         });
+    }
+
+    /// <summary>
+    /// A fault in a request is answered with a bare status in every environment (the development error page would
+    /// show the stack, the source paths and the request's headers) and logged as one line with its stack.
+    /// </summary>
+    private static async Task AnswerFaultsPlainlyAsync(HttpContext context, RequestDelegate next, ILogger log)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !context.RequestAborted.IsCancellationRequested)
+        {
+            log.LogError(e, "Request from {Remote} failed", Remote(context));
+            if (context.Response.HasStarted)
+                return;
+            context.Response.Clear();
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+        }
     }
 
     // Only a WebSocket upgrade at the root path is served; anything else gets a plain HTTP error.

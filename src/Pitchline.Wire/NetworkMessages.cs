@@ -26,5 +26,8 @@ public static class NetworkMessages
 
     public static string OtherDisconnected() => N + WireProtocol.NM_OtherDisconnected;
 
+    /// <summary>The answer to an invitation that cannot reach anyone; the payload is the friend code as invited.</summary>
+    public static string FriendNotFound(string code) => N + WireProtocol.NM_FriendNotFound + code;
+
     public static string ConnectionLost() => N + WireProtocol.NM_ConnectionLost;
 }

@@ -23,6 +23,8 @@ public static class WireProtocol
     public const string NM_AppVersion = "v";
     public const string NM_OtherDisconnected = "d";
     public const string NM_ConnectionLost = "l";
+    /// <summary>Server to client: the invited friend code is not online, is in a match, or is the inviter's own.</summary>
+    public const string NM_FriendNotFound = "n";
 
     // Game messages, relayed by the server from one client of a match to the other.
     public const string GM_PlayersPosition = "p";

@@ -17,8 +17,8 @@ public class GameServerTests
         await bruno.SendAsync("nf");
 
         // The two searches race on the server, so which of them is team 0 is not fixed; that they differ is.
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Bruno", "10002")), await alice.ReceiveAsync());
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Alice", "10001")), await bruno.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Bruno", "10002")), await alice.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Alice", "10001")), await bruno.ReceiveAsync());
         Assert.Equal(["ns0", "ns1"], new[] { await alice.ReceiveAsync(), await bruno.ReceiveAsync() }.Order());
 
         // A third player waits alone until a fourth one searches; the first match is not touched.
@@ -27,8 +27,8 @@ public class GameServerTests
         await alice.SendAsync("nf");
         await using var dario = await server.JoinAsync("Dario");
         await dario.SendAsync("nf");
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Dario")), await carla.ReceiveAsync());
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Carla")), await dario.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Dario")), await carla.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Carla")), await dario.ReceiveAsync());
         Assert.Equal(["ns0", "ns1"], new[] { await carla.ReceiveAsync(), await dario.ReceiveAsync() }.Order());
 
         await alice.SendAsync("gc0");
@@ -109,35 +109,39 @@ public class GameServerTests
         Assert.Equal("niAlice", await bruno.ReceiveAsync());
         await bruno.SendAsync("na");
 
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Bruno", "20002")), await alice.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Bruno", "20002")), await alice.ReceiveAsync());
         Assert.Equal("ns0", await alice.ReceiveAsync());
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Alice", "10001")), await bruno.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Alice", "10001")), await bruno.ReceiveAsync());
         Assert.Equal("ns1", await bruno.ReceiveAsync());
         await bruno.SendAsync("gw2");
         Assert.Equal("gw2", await alice.ReceiveAsync());
     }
 
     [Fact]
-    public async Task Invitations_that_cannot_stand_send_nothing_and_leave_everyone_free()
+    public async Task Invitations_that_cannot_stand_are_answered_nn_and_leave_everyone_free()
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync("Game:InviteWaitSeconds=0.3");
         await using var alice = await server.JoinAsync("Alice", "10001");
         await using var bruno = await server.JoinAsync("Bruno", "20002");
         await using var shorty = await server.JoinAsync("Shorty", "17");
         await server.PlayersOnlineAsync(3);
 
-        await alice.SendAsync("ni99999");  // nobody has that code
         await alice.SendAsync("ni10001");  // oneself
+        Assert.Equal("nn10001", await alice.ReceiveAsync());
         await alice.SendAsync("ni17");     // ids of four characters or fewer are no friend codes
+        Assert.Equal("nn17", await alice.ReceiveAsync());
+        await alice.SendAsync("ni99999");  // nobody with that code comes online in time
+        Assert.Equal("nn99999", await alice.ReceiveAsync());
         await bruno.SendAsync("na");       // accepting what nobody offered
 
-        // Nothing came of any of that: both are still free for a quick match.
+        // Nothing else came of any of that: both are still free for a quick match.
         await alice.SendAsync("nf");
         await bruno.SendAsync("nf");
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Bruno", "20002")), await alice.ReceiveAsync());
-        Assert.Equal(NetworkMessages.FoundMatch(TestServer.Player("Alice", "10001")), await bruno.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Bruno", "20002")), await alice.ReceiveAsync());
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Alice", "10001")), await bruno.ReceiveAsync());
         Assert.Equal(["ns0", "ns1"], new[] { await alice.ReceiveAsync(), await bruno.ReceiveAsync() }.Order());
         await shorty.SendAsync("ni20002"); // Bruno is in a match now
+        Assert.Equal("nn20002", await shorty.ReceiveAsync());
         await bruno.SendAsync("na");
         await alice.SendAsync("ga01xflip-shoot");
         Assert.Equal("ga01xflip-shoot", await bruno.ReceiveAsync());
@@ -161,7 +165,7 @@ public class GameServerTests
     {
         { Encoding.UTF8.GetBytes("qwerty"), WebSocketMessageType.Text, "unknown frame" },
         { Encoding.UTF8.GetBytes("nz"), WebSocketMessageType.Text, "unknown frame \"nz\"" },
-        { Encoding.UTF8.GetBytes("q\nFake: log line"), WebSocketMessageType.Text, "unknown frame \"q?Fake: log line\"" },
+        { Encoding.UTF8.GetBytes("q\nFake: log line"), WebSocketMessageType.Text, "unknown frame \"q\\nFake: log line\"" },
         { Encoding.UTF8.GetBytes("n"), WebSocketMessageType.Text, "unknown frame" },
         { Encoding.UTF8.GetBytes("nh{}"), WebSocketMessageType.Text, "unknown frame" },
         { Encoding.UTF8.GetBytes("ns0"), WebSocketMessageType.Text, "unknown frame" },

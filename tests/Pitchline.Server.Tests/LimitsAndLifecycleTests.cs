@@ -111,6 +111,9 @@ public class LimitsAndLifecycleTests
     [InlineData("Limits:MaxFrameBytes=10", "MaxFrameBytes")]
     [InlineData("Limits:MessagesPerSecond=0", "MessagesPerSecond")]
     [InlineData("Limits:SendQueueFrames=-1", "SendQueueFrames")]
+    [InlineData("Limits:MaxConnectionsPerAddress=0", "MaxConnectionsPerAddress")]
+    [InlineData("Limits:UpgradeTimeoutSeconds=0", "UpgradeTimeoutSeconds")]
+    [InlineData("Game:InviteWaitSeconds=-1", "InviteWaitSeconds")]
     public async Task Bad_limit_settings_stop_the_start_with_the_setting_named(string setting, string named)
     {
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => TestServer.StartAsync(setting));

@@ -64,6 +64,14 @@ internal sealed class TestServer : IAsyncDisposable
         Im = 5, AP = [1, 2, 3],
     };
 
+    /// <summary>The profile as the opponent receives it: the same, without the e-mail address.</summary>
+    public static PlayerDataMessage AsRelayed(string name, string id = "")
+    {
+        var data = Player(name, id);
+        data.E = "";
+        return data;
+    }
+
     /// <summary>
     /// Pairs two fresh players through the quick-match pool. Their searches race on the server, so the teams are
     /// read from the "ns" frames rather than assumed.
@@ -140,6 +148,19 @@ public sealed class TestClient : IAsyncDisposable
         return frames;
     }
 
+    /// <summary>Reads frames up to and including the expected one and returns them all.</summary>
+    public async Task<List<string>> ReceiveUntilAsync(string expected)
+    {
+        var frames = new List<string>();
+        while (await ReceiveAsync() is { } frame)
+        {
+            frames.Add(frame);
+            if (frame == expected)
+                break;
+        }
+        return frames;
+    }
+
     public Task CloseAsync() =>
         _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None);
 
@@ -205,6 +226,8 @@ internal sealed class LogSink : ILoggerProvider
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
             Func<TState, Exception?, string> formatter) =>
-            sink._lines.Enqueue($"{logLevel}: {formatter(state, exception)}");
+            sink._lines.Enqueue(exception is null
+                ? $"{logLevel}: {formatter(state, exception)}"
+                : $"{logLevel}: {formatter(state, exception)}{Environment.NewLine}{exception}");
     }
 }
