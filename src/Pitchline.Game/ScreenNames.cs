@@ -13,6 +13,9 @@ public static class ScreenNames
     public const string IranCupUI = "IranCupUI";
     public const string EnglishCupUI = "EnglishCupUI";
     public const string AsiaCupUI = "AsiaCupUI";
+
+    /// <summary>The card that tells the player a cup is over for them, over the bracket after the lost match.</summary>
+    public const string AsianCupEliminateUI = "AsianCupEliminateUI";
     public const string FindMatchUI = "FindMatchUI";
     public const string SquadUI = "SquadUI";
     public const string StadiumUI = "StadiumUI";

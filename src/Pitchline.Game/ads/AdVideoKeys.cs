@@ -8,4 +8,7 @@ public static class AdVideoKeys
 
     /// <summary>The video that gives a free power before a match.</summary>
     public const string PowerVideo = "AdVideo_PowerVideo";
+
+    /// <summary>The video that, watched twice in a row, opens the offline cup.</summary>
+    public const string CupEnable = "AdVideo_CupEnable";
 }

@@ -1,3 +1,4 @@
+using Pitchline.Game.Scenes.Competitions;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.Scenes.Setup;
 using Pitchline.Game.UI;
@@ -29,6 +30,14 @@ public static class GameScreens
         UIData.Register(ScreenNames.MainMenuUI, p => MainMenuScreen.Build(p, records()));
         UIData.Register(ScreenNames.OfflineMatchUI, p => OfflineMatchTemplate.Build(p, records()));
         UIData.Register(ScreenNames.PreMatchMenuUI, p => PreMatchMenuTemplate.Build(p, records()));
+
+        // the competitions: their menu, the two brackets, the two tables and the card of a lost cup
+        UIData.Register(ScreenNames.LeaguesUI, p => LeaguesTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.OfflineCupUI, p => CupBracketTemplate.BuildOfflineCup(p, records()));
+        UIData.Register(ScreenNames.AsiaCupUI, p => CupBracketTemplate.BuildAsiaCup(p, records()));
+        UIData.Register(ScreenNames.IranCupUI, p => LeagueTableTemplate.BuildIran(p, records()));
+        UIData.Register(ScreenNames.EnglishCupUI, p => LeagueTableTemplate.BuildEnglish(p, records()));
+        UIData.Register(ScreenNames.AsianCupEliminateUI, CupEliminatedTemplate.Build);
 
         // the match, then its result
         UIData.Register(ScreenNames.SoccerInGameUI, p => MatchScreens.BuildInGame(p, records()));

@@ -15,13 +15,13 @@ namespace Pitchline.Game.Scenes.Menu;
 /// </summary>
 public static class MainMenuScreen
 {
-    /// <summary>A feature button: object name, icon, text key, the screen it opens once built.</summary>
-    public readonly record struct Feature(string Name, string Icon, string TextKey, string Screen);
+    /// <summary>A feature button: object name, icon, text key, the screen it opens once built, and its own handler when opening it takes more.</summary>
+    public readonly record struct Feature(string Name, string Icon, string TextKey, string Screen, Func<MainMenuUI, Action>? Handler = null);
 
     public static readonly Feature[] CentreRow =
     [
         new("BtnLeagues", "trophy", "menu/feature/leagues", ScreenNames.LeaguesUI),
-        new("BtnCups", "cup", "menu/feature/cups", ScreenNames.OfflineCupUI),
+        new("BtnCups", "cup", "menu/feature/cups", ScreenNames.OfflineCupUI, m => m.BtnCups),
         new("BtnOnline", "online", "menu/feature/online", ScreenNames.FindMatchUI),
     ];
 
@@ -42,7 +42,7 @@ public static class MainMenuScreen
     public static SceneObject Build(SceneObject? parent, GameRecords records)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.MainMenuUI, parent);
-        var menu = root.AddComponent(new MainMenuUI { m_DataStorage = records.DataStorage, m_GameplayData = records.GameplayData });
+        var menu = root.AddComponent(new MainMenuUI { m_DataStorage = records.DataStorage, m_GameplayData = records.GameplayData, m_Records = records });
 
         // a soft vignette keeps the drifting stadium behind from fighting with the buttons
         var shade = UiSkin.Rect(root, "Shade", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
@@ -147,7 +147,7 @@ public static class MainMenuScreen
         var o = rt.SceneObject;
         o.AddComponent(new Image { Sprite = UiSkin.ButtonSprite(locked ? UiSkin.ButtonStyle.Grey : UiSkin.ButtonStyle.Blue), Type = ImageType.Sliced });
         var button = o.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -6) });
-        button.OnClick.AddListener(() => menu.BtnFeature(feature.Screen, feature.TextKey));
+        button.OnClick.AddListener(feature.Handler?.Invoke(menu) ?? (() => menu.BtnFeature(feature.Screen, feature.TextKey)));
 
         var icon = UiSkin.Picture(o, "Icon", AnchorPreset.TopCenter, new Vector2(0, -size.Y * 0.08f), new Vector2(iconSize, iconSize), UIGraphicContents.Main.Get(feature.Icon));
         icon.Grey = locked;

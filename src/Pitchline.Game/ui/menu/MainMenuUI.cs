@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Competitions.Screens;
 using Pitchline.Game.Data;
 
 namespace Pitchline.Game.UI.Menu;
@@ -21,6 +22,9 @@ public sealed class MainMenuUI : Component
 
     public DataStorage? m_DataStorage;
     public GameplayData? m_GameplayData;
+
+    /// <summary>The run's records, for the ways into the competitions.</summary>
+    public GameRecords? m_Records;
 
     /// <summary>The menu's buttons and counters; made not interactable while the settings are open.</summary>
     public CanvasGroup? m_Content;
@@ -59,7 +63,8 @@ public sealed class MainMenuUI : Component
         if (m_GameplayData is { } data && ReturnScreen(data) is { } screen)
         {
             if (UISystem.FindUIByName(screen) == null) Log.Warn($"{screen} is not registered yet; staying in the main menu.");
-            else UISystem.ReplaceUI(SceneObject, screen);
+            // a cup lost in that match says so once, over its bracket
+            else if (UISystem.ReplaceUI(SceneObject, screen)?.GetComponent<CupGraphUI>() is { } cup) cup.m_AfterMatch = true;
         }
     }
 
@@ -117,6 +122,19 @@ public sealed class MainMenuUI : Component
         }
         SoundGallery.PlaySound("button32");
         UISystem.ReplaceUI(SceneObject, screen, featureKey);
+    }
+
+    /// <summary>
+    /// The cups tile: the offline cup's bracket once its videos are watched; until then the competitions menu opens
+    /// with the cup's video lock over it.
+    /// </summary>
+    public void BtnCups()
+    {
+        SoundGallery.PlaySound("button32");
+        if (m_Records == null) return;
+        if (CompetitionEntry.EnterOfflineCup(SceneObject, m_Records) != null) return;
+        var leagues = UISystem.ReplaceUI(SceneObject, ScreenNames.LeaguesUI, "menu/feature/cups");
+        leagues?.GetComponent<LeaguesUI>()?.ShowUnlockPanel();
     }
 
     /// <summary>Shows the short note that the feature named by <paramref name="featureKey"/> is coming soon.</summary>
