@@ -39,7 +39,8 @@ public static class CatalogueLoader
         c.m_DailyRewards = List(folder, "daily-rewards.json", 1, ReadDay);
         c.m_WheelRewards = List(folder, "wheel-rewards.json", WheelSlots, (e, _) => ReadReward(e, allowNothing: true), WheelSlots);
         c.m_AvatarPartList = List(folder, "avatar-parts.json", AvatarPartList.SlotCount, ReadAvatarSlot, AvatarPartList.SlotCount);
-        c.Competitions = List(folder, "competitions.json", 1, (e, _) => ReadCompetition(e, c.m_Kits));
+        c.Competitions = List(folder, CompetitionsFile, 1, (e, _) => ReadCompetition(e, c.m_Kits));
+        CheckCompetitions(c.Competitions);
 
         Single(folder, "chat.json", e =>
         {
@@ -276,14 +277,35 @@ public static class CatalogueLoader
         return list;
     }
 
+    private static readonly MatchModes[] CompetitionModes = [MatchModes.OfflineCup, MatchModes.AsiaCup, MatchModes.IranCup, MatchModes.EnglishCup];
+
+    /// <summary>The catalogue file of the competitions.</summary>
+    public const string CompetitionsFile = "competitions.json";
+
+    /// <summary>Each competition is run once, and two competitions under one title would overwrite each other's save.</summary>
+    private static void CheckCompetitions(CompetitionSides[] list)
+    {
+        const string file = CompetitionsFile;
+        foreach (var mode in CompetitionModes)
+        {
+            int count = list.Count(c => c.Mode == mode);
+            if (count > 1) throw new CatalogueException(file, null, $"names 'Mode': '{mode}' {count} times; each competition is run once");
+        }
+        foreach (var group in list.GroupBy(c => c.Title).Where(g => g.Count() > 1))
+            throw new CatalogueException(file, null, $"'Title' '{group.Key}' is used {group.Count()} times; each competition saves under its own title");
+    }
+
     private static CompetitionSides ReadCompetition(CatalogueEntry e, Kit[] kits)
     {
         var s = new CompetitionSides { Title = e.String("Title") };
         e.Name(s.Title);
-        string mode = e.Word("Mode", [nameof(MatchModes.OfflineCup), nameof(MatchModes.AsiaCup), nameof(MatchModes.IranCup), nameof(MatchModes.EnglishCup)]);
+        string mode = e.Word("Mode", CompetitionModes.Select(m => m.ToString()).ToArray());
         s.Mode = Enum.Parse<MatchModes>(mode);
         s.m_TableOnly = e.Bool("m_TableOnly");
+        bool cup = s.Mode is MatchModes.OfflineCup or MatchModes.AsiaCup;
+        if (s.m_TableOnly == cup) throw e.Error(cup ? "a cup is a knockout: 'm_TableOnly' must be false" : "a league is a table: 'm_TableOnly' must be true");
         s.m_InitTeamCount = e.Int("m_InitTeamCount", s.m_TableOnly ? 6 : 8, 2);
+        if (cup && s.m_InitTeamCount != 8) throw e.Error($"'m_InitTeamCount' is {s.m_InitTeamCount}; a cup's bracket holds 8 sides");
         int[] sides = e.Has("m_MainTeams") ? e.Ints("m_MainTeams", 0, int.MaxValue, 0, kits.Length - 1) : [];
         if (sides.Distinct().Count() != sides.Length) throw e.Error("'m_MainTeams' names a kit twice");
         if (s.Mode != MatchModes.OfflineCup && sides.Length != s.m_InitTeamCount)

@@ -62,7 +62,8 @@ public sealed class Contents
     public ProfileDefaults ProfileDefaults = new();
 
     /// <summary>The settings of the engine that runs <paramref name="mode"/>.</summary>
-    /// <exception cref="KeyNotFoundException">The catalogue has no engine for that competition.</exception>
+    /// <exception cref="CatalogueException">The catalogue has no engine for that competition.</exception>
     public CompetitionSides Competition(MatchModes mode) =>
-        Competitions.FirstOrDefault(c => c.Mode == mode) ?? throw new KeyNotFoundException($"the catalogue has no competition for {mode}");
+        Competitions.FirstOrDefault(c => c.Mode == mode)
+        ?? throw new CatalogueException(CatalogueLoader.CompetitionsFile, null, $"names no competition for 'Mode': '{mode}'; the game runs all four");
 }

@@ -25,6 +25,10 @@ public sealed class CatalogueErrorTests
         { "wheel-rewards.json", n => n[0]!["m_Count"] = 0, ["wheel-rewards.json, entry 0", "'m_Count' is 0; it must be at least 1"] },
         { "match.json", n => n["m_CamLerp"]![1]!["Time"] = 0, ["match.json", "'m_CamLerp' keys must have rising times"] },
         { "competitions.json", n => n[1]!["m_MainTeams"] = new JsonArray(19, 20, 21), ["competitions.json, entry 1 'AsiaCup'", "has 3 kits but 'm_InitTeamCount' is 8"] },
+        { "competitions.json", n => n[3]!["Mode"] = "IranCup", ["competitions.json", "names 'Mode': 'IranCup' 2 times"] },
+        { "competitions.json", n => n[3]!["Title"] = "IranCup", ["competitions.json", "'Title' 'IranCup' is used 2 times"] },
+        { "competitions.json", n => n[0]!["m_InitTeamCount"] = 6, ["entry 0 'OfflineCup'", "a cup's bracket holds 8 sides"] },
+        { "competitions.json", n => n[2]!["m_TableOnly"] = false, ["entry 2 'IranCup'", "'m_TableOnly' must be true"] },
         { "profile-defaults.json", n => n["PowerNums"] = new JsonArray(0, 7), ["profile-defaults.json", "'PowerNums[1]' is 7"] },
     };
 
@@ -41,6 +45,22 @@ public sealed class CatalogueErrorTests
 
         var e = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(folder));
         Assert.All(expected, text => Assert.Contains(text, e.Message));
+    }
+
+    [Fact]
+    public void A_catalogue_without_one_of_the_four_competitions_cannot_make_the_runs_records()
+    {
+        using var temp = new TempFolder();
+        string folder = Catalogue.CopyTo(temp.File("catalogue"));
+        string path = Path.Combine(folder, "competitions.json");
+        var node = JsonNode.Parse(File.ReadAllText(path))!;
+        node.AsArray().RemoveAt(3);
+        File.WriteAllText(path, node.ToJsonString());
+
+        var contents = CatalogueLoader.Load(folder);
+        using var store = new TempFolder();
+        var e = Assert.Throws<CatalogueException>(() => new GameRecords(contents, new Pitchline.Engine.Storage.KeyValueStore(store.File("p.json"))));
+        Assert.Equal("competitions.json: names no competition for 'Mode': 'EnglishCup'; the game runs all four", e.Message);
     }
 
     [Fact]
