@@ -19,6 +19,12 @@ if (args.Length > 0 && args[0] == "--serve")
     return;
 }
 
+if (args.Length > 0 && args[0] == "--flood")
+{
+    await Flood.RunAsync(args.Length > 1 ? int.Parse(args[1]) : 20_000);
+    return;
+}
+
 var options = BenchOptions.Parse(args);
 Console.WriteLine($"{options.Clients} clients ({options.Clients / 2} matches), {options.Window} frames in flight per client, "
     + $"{options.WarmupSeconds} s warm-up + {options.Seconds} s measured, {options.Rounds} rounds, {Environment.ProcessorCount} cores");
@@ -257,19 +263,38 @@ internal sealed class ServerProcess : IAsyncDisposable
         info.ArgumentList.Add("--serve");
         info.ArgumentList.Add(kind);
         var process = Process.Start(info)!;
-        var line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-        if (line is null || !line.StartsWith("READY ", StringComparison.Ordinal))
-            throw new InvalidOperationException($"{kind} server did not start: {line}");
+        // The server's own log lines may come first on the same output.
+        string? line;
+        do
+            line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        while (line is not null && !line.StartsWith("READY ", StringComparison.Ordinal));
+        if (line is null)
+            throw new InvalidOperationException($"{kind} server did not start");
         return new ServerProcess(process, int.Parse(line[6..]));
     }
 
     public async Task<(long Heap, long Rss)> MemoryAsync()
     {
-        await _process.StandardInput.WriteLineAsync("mem");
-        await _process.StandardInput.FlushAsync();
-        var line = await _process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-        var parts = line!.Split(' ');
+        var parts = await AskAsync("mem", "MEM ");
         return (long.Parse(parts[1]), long.Parse(parts[2]));
+    }
+
+    /// <summary>The game server's open TCP connections and its cap (relay and flood servers only).</summary>
+    public async Task<(int Open, int Max)> ConnectionsAsync()
+    {
+        var parts = await AskAsync("conn", "CONN ");
+        return (int.Parse(parts[1]), int.Parse(parts[2]));
+    }
+
+    private async Task<string[]> AskAsync(string command, string answer)
+    {
+        await _process.StandardInput.WriteLineAsync(command);
+        await _process.StandardInput.FlushAsync();
+        string? line;
+        do
+            line = await _process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        while (line is not null && !line.StartsWith(answer, StringComparison.Ordinal));
+        return line!.Split(' ');
     }
 
     public async ValueTask DisposeAsync()
@@ -295,15 +320,25 @@ internal static class Serve
     {
         int port;
         Func<Task> stop;
+        ServerHost? relay = null;
         if (kind == "relay")
         {
-            var host = await ServerHost.StartAsync(
+            // All bench clients share 127.0.0.1, so the per-address cap is lifted along with the rate limit.
+            relay = await ServerHost.StartAsync(
             [
                 "--Game:Port=0", "--Presence:Port=0", "--Limits:MessagesPerSecond=1000000000", "--Limits:MessageBurst=1000000000",
-                "--Limits:SendQueueFrames=100000", "--Logging:LogLevel:Default=Warning",
+                "--Limits:SendQueueFrames=100000", "--Limits:MaxConnections=5000", "--Limits:MaxConnectionsPerAddress=5000",
+                "--Logging:LogLevel:Default=Warning",
             ]);
-            port = host.GamePort;
-            stop = async () => await host.DisposeAsync();
+            port = relay.GamePort;
+            stop = async () => await relay.DisposeAsync();
+        }
+        else if (kind == "flood")
+        {
+            // The shipped limits, as a player-facing server runs them.
+            relay = await ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", "--Logging:LogLevel:Default=Warning"]);
+            port = relay.GamePort;
+            stop = async () => await relay.DisposeAsync();
         }
         else
         {
@@ -324,6 +359,10 @@ internal static class Serve
                 GC.Collect();
                 using var self = Process.GetCurrentProcess();
                 Console.WriteLine($"MEM {GC.GetTotalMemory(false)} {self.WorkingSet64}");
+            }
+            else if (command == "conn" && relay is not null)
+            {
+                Console.WriteLine($"CONN {relay.GameConnections} {relay.MaxConnections}");
             }
             else if (command == "quit")
             {
@@ -372,5 +411,91 @@ internal static class EchoServer
             }
         });
         return app;
+    }
+}
+
+/// <summary>
+/// Idle sockets from many loopback addresses against a server with the shipped limits, while one pair is matched and
+/// plays; prints what the server held, what it refused and its memory. Raise the client's descriptor limit first
+/// (as root: ulimit -Hn 100000; ulimit -n 100000) and keep the server's at its own with prlimit if wanted.
+/// </summary>
+internal static class Flood
+{
+    public static async Task RunAsync(int sockets)
+    {
+        await using var server = await ServerProcess.StartAsync("flood");
+        var (heap0, rss0) = await server.MemoryAsync();
+        var clock = Stopwatch.StartNew();
+        var held = new List<System.Net.Sockets.Socket>();
+        var failed = 0;
+        const int perAddress = 200;
+        for (var done = 0; done < sockets; done += perAddress)
+        {
+            var from = IPAddress.Parse($"127.0.{2 + done / perAddress / 250}.{1 + done / perAddress % 250}");
+            var batch = await Task.WhenAll(Enumerable.Range(0, Math.Min(perAddress, sockets - done)).Select(async _ =>
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork,
+                    System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new IPEndPoint(from, 0));
+                    await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, server.Port));
+                    return socket;
+                }
+                catch (System.Net.Sockets.SocketException)
+                {
+                    socket.Dispose();
+                    return null;
+                }
+            }));
+            foreach (var socket in batch)
+                if (socket is null)
+                    failed++;
+                else
+                    held.Add(socket);
+        }
+        var (open, max) = await server.ConnectionsAsync();
+        Console.WriteLine($"{held.Count} idle sockets connected in {clock.Elapsed.TotalSeconds:F1} s ({failed} connects failed); "
+            + $"the server holds {open} of its {max}");
+
+        // A pair meets and plays while the crowd is there.
+        var a = new BenchClient();
+        var b = new BenchClient();
+        await a.ConnectAsync(server.Port);
+        await b.ConnectAsync(server.Port);
+        await BenchClient.PairAsync(a, b);
+        var (heap1, rss1) = await server.MemoryAsync();
+        (open, _) = await server.ConnectionsAsync();
+        Console.WriteLine($"pair matched with the server holding {open} connections; server memory: heap {heap1 / 1048576.0:F1} MB "
+            + $"(idle {heap0 / 1048576.0:F1} MB), RSS {rss1 / 1048576.0:F1} MB (idle {rss0 / 1048576.0:F1} MB)");
+
+        // The idle crowd is closed after the upgrade timeout; count the refusals (a 503 first) and the closes.
+        var refused = 0;
+        var closed = 0;
+        await Task.WhenAll(held.Select(async socket =>
+        {
+            var buffer = new byte[256];
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            try
+            {
+                var n = await socket.ReceiveAsync(buffer, System.Net.Sockets.SocketFlags.None, timeout.Token);
+                if (n > 0 && Encoding.ASCII.GetString(buffer, 0, n).StartsWith("HTTP/1.1 503", StringComparison.Ordinal))
+                    Interlocked.Increment(ref refused);
+                else
+                    Interlocked.Increment(ref closed);
+            }
+            catch (Exception e) when (e is OperationCanceledException or System.Net.Sockets.SocketException)
+            {
+                Interlocked.Increment(ref closed);
+            }
+        }));
+        Console.WriteLine($"{refused} refused with 503, {closed} admitted and closed by the server, after {clock.Elapsed.TotalSeconds:F1} s");
+        foreach (var socket in held)
+            socket.Dispose();
+        var (heap2, rss2) = await server.MemoryAsync();
+        (open, _) = await server.ConnectionsAsync();
+        Console.WriteLine($"after the flood: {open} connections open, heap {heap2 / 1048576.0:F1} MB, RSS {rss2 / 1048576.0:F1} MB");
+        a.Close();
+        b.Close();
     }
 }
