@@ -9,7 +9,7 @@ using Pitchline.Engine.Storage;
 Log.Console = false;
 if (args.Length != 2)
 {
-    Console.Error.WriteLine("usage: Pitchline.Engine.KvHost churn|dump <store file>");
+    Console.Error.WriteLine("usage: Pitchline.Engine.KvHost churn|save|dump <store file>");
     return 2;
 }
 
@@ -39,18 +39,26 @@ switch (args[0])
         }
         return 0;
     }
+    case "save":
+    {
+        // One save and out, for watching which calls a save makes.
+        store.SetInt("saved", store.GetInt("saved") + 1);
+        store.Save();
+        Console.WriteLine("saved");
+        return 0;
+    }
     case "dump":
     {
         // One line per key: the key and the value as exact bits or base64 UTF-8, so nothing is lost in printing.
-        // A getter that answers the same for two different defaults holds a value of that type.
         foreach (string key in store.Keys)
         {
             string b64Key = Convert.ToBase64String(Encoding.UTF8.GetBytes(key));
-            if (store.GetInt(key, 0) == store.GetInt(key, 1))
+            Type? type = store.TypeOf(key);
+            if (type == typeof(int))
                 Console.WriteLine($"{b64Key} int {store.GetInt(key).ToString(CultureInfo.InvariantCulture)}");
-            else if (BitConverter.SingleToInt32Bits(store.GetFloat(key, 0f)) == BitConverter.SingleToInt32Bits(store.GetFloat(key, 1f)))
+            else if (type == typeof(float))
                 Console.WriteLine($"{b64Key} float {BitConverter.SingleToInt32Bits(store.GetFloat(key)):X8}");
-            else if (store.GetString(key, "a") == store.GetString(key, "b"))
+            else if (type == typeof(string))
                 Console.WriteLine($"{b64Key} string {Convert.ToBase64String(Encoding.UTF8.GetBytes(store.GetString(key)))}");
             else
                 Console.WriteLine($"{b64Key} none");

@@ -2,22 +2,27 @@ namespace Pitchline.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a crash or a kill at any moment leaves either the old contents or the new ones:
-/// the bytes go to a temporary file beside it, reach the disk, and only then take the old file's name.
+/// the bytes go to a temporary file beside it (owner-only from its creation), reach the disk, take the old file's
+/// name, and the folder is flushed so the new name survives a power cut too.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>The one temporary name used for a file; fixed so a save that died half-way is easy to find and remove.</summary>
     public static string TempPathFor(string path) => path + ".tmp";
 
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; the file is readable by the user alone.</summary>
+    /// <exception cref="IOException">The file could not be written; the old contents are still in place.</exception>
+    /// <exception cref="UnauthorizedAccessException">As above.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        path = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(folder);
 
         string temp = TempPathFor(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = PrivateFiles.Create(temp, FileMode.Create))
             {
                 stream.Write(bytes);
                 // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
@@ -30,6 +35,8 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // After the rename: a save is acknowledged only once its new name is on the disk as well.
+        PrivateFiles.FlushFolder(folder);
     }
 
     /// <summary>Removes what a killed save left behind; returns whether there was anything.</summary>

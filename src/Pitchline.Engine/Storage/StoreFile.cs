@@ -30,7 +30,8 @@ internal static class StoreFile
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
-        AllowDuplicateProperties = false,
+        // Duplicates are found by the reader itself, so a repeated key costs that key rather than the whole file.
+        AllowDuplicateProperties = true,
         MaxDepth = 8,
     };
 
@@ -70,31 +71,35 @@ internal static class StoreFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; anything short of a complete, well-formed store is rejected as a unit.</summary>
+    /// <summary>
+    /// Reads a whole file. The frame (an object with this version and an entries object) must be whole or the file is
+    /// rejected; an entry that cannot be read is left out and described in <paramref name="problems"/>, so one bad
+    /// entry costs that entry and not the profile.
+    /// </summary>
+    /// <remarks>
+    /// A value whose declared type does not match it (an int written as text) is kept as what it is, and the getters
+    /// read it across types when they can, so nothing readable is lost to a mislabelled entry.
+    /// </remarks>
     /// <exception cref="InvalidDataException">The bytes are not a store this game can read; the message says why.</exception>
-    public static Dictionary<string, StoredValue> Parse(ReadOnlyMemory<byte> bytes)
+    public static Dictionary<string, StoredValue> Parse(ReadOnlyMemory<byte> bytes, List<string> problems)
     {
         // Editors on some systems prepend a byte order mark when a player edits the file by hand.
         if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes, ReaderOptions);
-            return Read(document.RootElement);
+            return Read(document.RootElement, problems);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"not valid JSON ({e.Message})", e);
         }
-        catch (InvalidOperationException e)
-        {
-            // JsonElement throws this for text it cannot turn into a .NET string, such as an escaped lone surrogate.
-            throw new InvalidDataException($"unreadable value ({e.Message})", e);
-        }
     }
 
-    private static Dictionary<string, StoredValue> Read(JsonElement root)
+    private static Dictionary<string, StoredValue> Read(JsonElement root, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"expected an object at the top, found {root.ValueKind}");
+        if (Count(root, "version") > 1 || Count(root, "entries") > 1) throw new InvalidDataException("the version or the entries appear twice");
         if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
             throw new InvalidDataException("no version number");
         if (v != Version) throw new InvalidDataException($"version {v}, this game reads version {Version}");
@@ -102,45 +107,82 @@ internal static class StoreFile
             throw new InvalidDataException("no entries object");
 
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty entry in entries.EnumerateObject())
-            values[entry.Name] = ReadEntry(entry.Name, entry.Value);
+        {
+            string key;
+            try
+            {
+                key = entry.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // JsonElement throws this for text it cannot turn into a .NET string, such as an escaped lone surrogate.
+                problems.Add("a key that is not valid Unicode");
+                continue;
+            }
+            if (!seen.Add(key))
+            {
+                // Two values for one key: neither can be trusted over the other, so neither is guessed at.
+                values.Remove(key);
+                if (repeated.Add(key)) problems.Add($"'{key}' appears more than once");
+                continue;
+            }
+            if (ReadEntry(entry.Value, out StoredValue value) is { } problem) problems.Add($"'{key}' {problem}");
+            else values[key] = value;
+        }
         return values;
     }
 
-    private static StoredValue ReadEntry(string key, JsonElement entry)
+    private static int Count(JsonElement obj, string name) => obj.EnumerateObject().Count(p => p.NameEquals(name));
+
+    /// <summary>The entry's value, or why it cannot be read; the message never quotes the value, which may be private.</summary>
+    private static string? ReadEntry(JsonElement entry, out StoredValue value)
     {
-        if (entry.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"entry '{key}' is not an object");
-        if (!entry.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String)
-            throw new InvalidDataException($"entry '{key}' has no type");
-        if (!entry.TryGetProperty("value", out JsonElement value)) throw new InvalidDataException($"entry '{key}' has no value");
-
-        switch (type.GetString())
+        value = default;
+        if (entry.ValueKind != JsonValueKind.Object) return "is not an object";
+        if (Count(entry, "type") > 1 || Count(entry, "value") > 1) return "has its type or value twice";
+        if (!entry.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String) return "has no type";
+        if (!entry.TryGetProperty("value", out JsonElement raw)) return "has no value";
+        string? declared;
+        try
         {
-            case "int":
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) return StoredValue.Of(i);
-                break;
-            case "float":
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) return StoredValue.Of(f);
-                if (value.ValueKind == JsonValueKind.String)
-                {
-                    switch (value.GetString())
-                    {
-                        case NaN: return StoredValue.Of(float.NaN);
-                        case PositiveInfinity: return StoredValue.Of(float.PositiveInfinity);
-                        case NegativeInfinity: return StoredValue.Of(float.NegativeInfinity);
-                    }
-                }
-                break;
-            case "string":
-                if (value.ValueKind == JsonValueKind.String) return StoredValue.Of(value.GetString()!);
-                break;
-            default:
-                throw new InvalidDataException($"entry '{key}' has unknown type '{type.GetString()}'");
+            declared = type.GetString();
         }
-        throw new InvalidDataException($"entry '{key}' holds {Excerpt(value.GetRawText())} which is not a valid {type.GetString()}");
-    }
+        catch (InvalidOperationException)
+        {
+            return "has a type that is not valid Unicode";
+        }
+        if (declared is not ("int" or "float" or "string")) return "has an unknown type";
 
-    private static string Excerpt(string text) => text.Length <= 40 ? text : text[..40] + "...";
+        switch (raw.ValueKind)
+        {
+            case JsonValueKind.Number:
+                if (declared == "string") value = StoredValue.Of(raw.GetRawText());
+                else if (declared == "float" && raw.TryGetSingle(out float f) && float.IsFinite(f)) value = StoredValue.Of(f);
+                else if (raw.TryGetInt32(out int i)) value = StoredValue.Of(i);
+                // Anything else (a fraction under int, a number beyond range) keeps its exact digits as text.
+                else value = StoredValue.Of(raw.GetRawText());
+                return null;
+            case JsonValueKind.String:
+                string text;
+                try
+                {
+                    text = raw.GetString()!;
+                }
+                catch (InvalidOperationException)
+                {
+                    return "holds text that is not valid Unicode";
+                }
+                value = declared == "float" && text switch { NaN => true, PositiveInfinity => true, NegativeInfinity => true, _ => false }
+                    ? StoredValue.Of(float.Parse(text, System.Globalization.CultureInfo.InvariantCulture))
+                    : StoredValue.Of(text);
+                return null;
+            default:
+                return $"holds a {raw.ValueKind.ToString().ToLowerInvariant()} value, neither a number nor text";
+        }
+    }
 
     private static void WriteFloat(Utf8JsonWriter writer, float value)
     {
@@ -149,5 +191,85 @@ internal static class StoreFile
         else if (float.IsNegativeInfinity(value)) writer.WriteString("value", NegativeInfinity);
         // The writer uses the shortest text that parses back to the same float, so finite values round-trip exactly.
         else writer.WriteNumber("value", value);
+    }
+
+    /// <summary>
+    /// The file with every text value under <paramref name="key"/> emptied, or null when it holds none. Works on the
+    /// bytes, not the parsed file, so a kept copy that is cut off or broken is cleaned too and keeps every other byte.
+    /// </summary>
+    public static byte[]? BlankValues(byte[] bytes, string key)
+    {
+        byte[] name = System.Text.Encoding.UTF8.GetBytes("\"" + key + "\"");
+        var cuts = new List<(int From, int To)>();
+        for (int at = IndexOf(bytes, name, 0); at >= 0; at = IndexOf(bytes, name, at + 1))
+        {
+            // The name as a key: not inside another string (an escaped quote before it) and followed by a colon.
+            if (at > 0 && bytes[at - 1] == (byte)'\\') continue;
+            int i = SkipSpace(bytes, at + name.Length);
+            if (i >= bytes.Length || bytes[i] != (byte)':') continue;
+            i = SkipSpace(bytes, i + 1);
+            if (i < bytes.Length && bytes[i] == (byte)'"')
+            {
+                cuts.Add((i + 1, StringEnd(bytes, i)));
+                continue;
+            }
+            if (i >= bytes.Length || bytes[i] != (byte)'{') continue;
+            // Inside the entry: the string that follows "value": is the one to empty.
+            for (i++; i < bytes.Length && bytes[i] != (byte)'}'; i++)
+            {
+                if (bytes[i] != (byte)'"') continue;
+                int end = StringEnd(bytes, i);
+                bool isValue = end - i - 1 == 5 && bytes.AsSpan(i + 1, 5).SequenceEqual("value"u8);
+                i = end;
+                if (!isValue) continue;
+                int j = SkipSpace(bytes, end + 1);
+                if (j >= bytes.Length || bytes[j] != (byte)':') continue;
+                j = SkipSpace(bytes, j + 1);
+                if (j < bytes.Length && bytes[j] == (byte)'"')
+                {
+                    int valueEnd = StringEnd(bytes, j);
+                    if (valueEnd > j + 1) cuts.Add((j + 1, valueEnd));
+                    i = valueEnd;
+                }
+            }
+        }
+        cuts.RemoveAll(c => c.To <= c.From);
+        if (cuts.Count == 0) return null;
+
+        var result = new List<byte>(bytes.Length);
+        int from = 0;
+        foreach (var (cutFrom, cutTo) in cuts)
+        {
+            result.AddRange(bytes.AsSpan(from, cutFrom - from));
+            from = Math.Min(cutTo, bytes.Length);
+            // A string the file was cut off in the middle of is closed, so the copy stays as readable as it was.
+            if (cutTo >= bytes.Length) result.Add((byte)'"');
+        }
+        result.AddRange(bytes.AsSpan(from));
+        return result.ToArray();
+    }
+
+    private static int IndexOf(byte[] bytes, byte[] value, int start)
+    {
+        if (start >= bytes.Length) return -1;
+        int found = bytes.AsSpan(start).IndexOf(value);
+        return found < 0 ? -1 : start + found;
+    }
+
+    private static int SkipSpace(byte[] bytes, int i)
+    {
+        while (i < bytes.Length && bytes[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n') i++;
+        return i;
+    }
+
+    /// <summary>The index of the quote closing the string opened at <paramref name="open"/>, or the length when it never closes.</summary>
+    private static int StringEnd(byte[] bytes, int open)
+    {
+        for (int i = open + 1; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'\\') i++;
+            else if (bytes[i] == (byte)'"') return i;
+        }
+        return bytes.Length;
     }
 }

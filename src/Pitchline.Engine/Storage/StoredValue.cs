@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pitchline.Engine.Storage;
 
 /// <summary>One value in the store together with its type, so a read of another type can fall back to the default.</summary>
@@ -30,4 +32,49 @@ internal readonly struct StoredValue
         StoredKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
         _ => string.Equals(String, other.String, StringComparison.Ordinal),
     };
+
+    /// <summary>
+    /// This value as <paramref name="kind"/> when it can be read that way without guessing: an int or float written
+    /// as text, a whole float as an int, any number as its text. False for text that is not a number, a fraction
+    /// or an out-of-range number read as an int.
+    /// </summary>
+    public bool TryReadAs(StoredKind kind, out StoredValue read)
+    {
+        read = this;
+        if (kind == Kind) return true;
+        switch (kind)
+        {
+            case StoredKind.Int when Kind == StoredKind.Float:
+                return TryWhole(Float, out read);
+            case StoredKind.Int:
+                string text = String!.Trim();
+                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
+                {
+                    read = Of(i);
+                    return true;
+                }
+                return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && TryWhole(d, out read);
+            case StoredKind.Float when Kind == StoredKind.Int:
+                read = Of((float)Int);
+                return true;
+            case StoredKind.Float:
+                string number = String!.Trim();
+                if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) return false;
+                // The parser turns a number beyond float range into infinity; only the words themselves mean that.
+                if (!float.IsFinite(f) && number is not ("NaN" or "Infinity" or "-Infinity")) return false;
+                read = Of(f);
+                return true;
+            default:
+                read = Of(Kind == StoredKind.Int ? Int.ToString(CultureInfo.InvariantCulture) : Float.ToString("R", CultureInfo.InvariantCulture));
+                return true;
+        }
+    }
+
+    private static bool TryWhole(double value, out StoredValue read)
+    {
+        read = default;
+        if (!double.IsFinite(value) || value != Math.Floor(value) || value < int.MinValue || value > int.MaxValue) return false;
+        read = Of((int)value);
+        return true;
+    }
 }

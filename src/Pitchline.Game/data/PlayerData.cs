@@ -67,6 +67,7 @@ public sealed class PlayerData
         for (int i = 0; i < m_PlayerAvatarParts.Length; i++)
             m_PlayerAvatarParts[i] = store.GetInt("m_PlayerAvatarParts" + i, 0);
 
+        RemovePasswordFromKeptCopies(store);
         string plain = store.HasKey(PasswordKey) ? store.GetString(PasswordKey, "") : "";
         if (plain.Length > 0)
         {
@@ -109,6 +110,23 @@ public sealed class PlayerData
         {
             // The password stays in memory for this run; it is never written in plain form as a fallback.
             Log.Error("Could not write the password to protected storage", e);
+        }
+    }
+
+    /// <summary>
+    /// A profile the store put aside (broken, or copied before an entry was lost) may hold a password an older version
+    /// kept in clear; it is emptied there, as the copy exists for the rest of the profile, not for the password.
+    /// </summary>
+    private static void RemovePasswordFromKeptCopies(KeyValueStore store)
+    {
+        try
+        {
+            int changed = store.RemoveFromKeptCopies(PasswordKey);
+            if (changed > 0) Log.Info($"Removed the account password from {changed} kept copies of the profile.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not remove the account password from a kept copy of the profile", e);
         }
     }
 

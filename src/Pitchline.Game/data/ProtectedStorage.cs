@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pitchline.Engine;
+using Pitchline.Engine.Storage;
 
 namespace Pitchline.Game.Data;
 
@@ -28,7 +28,7 @@ public sealed class ProtectedStorage
     private const int KeySize = 32;
     private const int NonceSize = 12;
     private const int TagSize = 16;
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const string UnreadableTag = "unreadable";
 
     private readonly object m_Gate = new();
     private readonly string m_Folder;
@@ -166,12 +166,8 @@ public sealed class ProtectedStorage
 
     private static void TightenMode(string path)
     {
-        if (OperatingSystem.IsWindows()) return;
-        UnixFileMode mode = File.GetUnixFileMode(path);
-        if ((mode & ~OwnerOnly) == 0) return;
         // Someone widened the key's permissions; put them back so only the user can read it.
-        File.SetUnixFileMode(path, OwnerOnly);
-        Log.Warn($"Protected storage: {path} was readable by others (mode {Convert.ToString((int)mode, 8)}); set it back to 600.");
+        if (PrivateFiles.Tighten(path)) Log.Warn($"Protected storage: {path} was readable by others; set it back to 600.");
     }
 
     private void Write(Dictionary<string, string> values)
@@ -181,13 +177,13 @@ public sealed class ProtectedStorage
         {
             // Every secret still readable is in memory, so re-sealing them all under a fresh key loses nothing.
             byte[] key = RandomNumberGenerator.GetBytes(KeySize);
-            WriteOwnerOnly(KeyFilePath, key);
+            AtomicFile.Write(KeyFilePath, key);
             m_Key = key;
         }
 
         var root = new JsonObject();
         foreach (var (name, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal)) root[name] = Seal(name, value);
-        WriteOwnerOnly(SecretsFilePath, Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+        AtomicFile.Write(SecretsFilePath, Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
     }
 
     private string Seal(string name, string value)
@@ -219,54 +215,7 @@ public sealed class ProtectedStorage
         }
     }
 
-    /// <summary>Writes through a temporary file created owner-only, then renames it, so a crash never leaves half a key.</summary>
-    private static void WriteOwnerOnly(string path, byte[] bytes)
-    {
-        string temp = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerOnly);
-        File.Move(temp, path, overwrite: true);
-    }
+    private static string PutAside(string path) => PrivateFiles.KeepAside(path, UnreadableTag, copy: false);
 
-    private static string PutAside(string path)
-    {
-        string aside = AsideName(path);
-        try
-        {
-            File.Move(path, aside);
-            return $"kept it as {aside}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep it aside ({e.Message})";
-        }
-    }
-
-    private static string CopyAside(string path)
-    {
-        string aside = AsideName(path);
-        try
-        {
-            File.Copy(path, aside);
-            return $"kept a copy of the damaged file as {aside}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep a copy of the damaged file ({e.Message})";
-        }
-    }
-
-    private static string AsideName(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.unreadable-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
-        return aside;
-    }
+    private static string CopyAside(string path) => PrivateFiles.KeepAside(path, UnreadableTag, copy: true);
 }

@@ -34,7 +34,8 @@ public sealed class KeyValueStoreBehaviourTests
         Assert.Equal("five", store.GetString("k"));
 
         store.SetFloat("k", 5.5f);
-        Assert.Equal("", store.GetString("k"));
+        // A number reads as its text; text that is not a number, or a fraction, gives the int default.
+        Assert.Equal("5.5", store.GetString("k"));
         Assert.Equal(5.5f, store.GetFloat("k"));
         Assert.Equal(["k"], store.Keys);
 

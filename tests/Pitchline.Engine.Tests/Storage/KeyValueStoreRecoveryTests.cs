@@ -20,18 +20,6 @@ public sealed class KeyValueStoreRecoveryTests
         "no version" => """{"entries":{}}"""u8.ToArray(),
         "a newer version" => """{"version":2,"entries":{}}"""u8.ToArray(),
         "no entries" => """{"version":1}"""u8.ToArray(),
-        "an entry that is not an object" => """{"version":1,"entries":{"a":5}}"""u8.ToArray(),
-        "an entry without a type" => """{"version":1,"entries":{"a":{"value":5}}}"""u8.ToArray(),
-        "an entry without a value" => """{"version":1,"entries":{"a":{"type":"int"}}}"""u8.ToArray(),
-        "an unknown type" => """{"version":1,"entries":{"a":{"type":"bool","value":true}}}"""u8.ToArray(),
-        "an int with a fraction" => """{"version":1,"entries":{"a":{"type":"int","value":1.5}}}"""u8.ToArray(),
-        "an int beyond 32 bits" => """{"version":1,"entries":{"a":{"type":"int","value":3000000000}}}"""u8.ToArray(),
-        "a float beyond float range" => """{"version":1,"entries":{"a":{"type":"float","value":1e39}}}"""u8.ToArray(),
-        "a float given as a word" => """{"version":1,"entries":{"a":{"type":"float","value":"fast"}}}"""u8.ToArray(),
-        "a string given as a number" => """{"version":1,"entries":{"a":{"type":"string","value":7}}}"""u8.ToArray(),
-        "the same key twice" => """{"version":1,"entries":{"a":{"type":"int","value":1},"a":{"type":"int","value":2}}}"""u8.ToArray(),
-        "an escaped lone surrogate" => """{"version":1,"entries":{"a":{"type":"string","value":"\uD800"}}}"""u8.ToArray(),
-        "invalid UTF-8 in a string" => [.. """{"version":1,"entries":{"a":{"type":"string","value":"""u8, (byte)'"', 0xC3, 0x28, (byte)'"', .. "}}}"u8],
         "UTF-16 instead of UTF-8" => Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes(Good)).ToArray(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
@@ -48,18 +36,6 @@ public sealed class KeyValueStoreRecoveryTests
     [InlineData("no version")]
     [InlineData("a newer version")]
     [InlineData("no entries")]
-    [InlineData("an entry that is not an object")]
-    [InlineData("an entry without a type")]
-    [InlineData("an entry without a value")]
-    [InlineData("an unknown type")]
-    [InlineData("an int with a fraction")]
-    [InlineData("an int beyond 32 bits")]
-    [InlineData("a float beyond float range")]
-    [InlineData("a float given as a word")]
-    [InlineData("a string given as a number")]
-    [InlineData("the same key twice")]
-    [InlineData("an escaped lone surrogate")]
-    [InlineData("invalid UTF-8 in a string")]
     [InlineData("UTF-16 instead of UTF-8")]
     public void A_corrupt_file_loads_empty_with_one_log_line_and_is_kept_aside(string kind)
     {
@@ -92,6 +68,125 @@ public sealed class KeyValueStoreRecoveryTests
         store.Save();
         Assert.Equal(1, new KeyValueStore(path).GetInt("goals"));
         Assert.Equal(corrupt, File.ReadAllBytes(aside));
+    }
+
+    private const string Others = "'name':{'type':'string','value':'Reza'},'goals':{'type':'int','value':12}";
+
+    private static byte[] WithBadEntry(string kind) => kind switch
+    {
+        "an entry that is not an object" => Entries("'a':5"),
+        "an entry without a type" => Entries("'a':{'value':5}"),
+        "an entry without a value" => Entries("'a':{'type':'int'}"),
+        "an unknown type" => Entries("'a':{'type':'bool','value':true}"),
+        "a value that is neither number nor text" => Entries("'a':{'type':'int','value':[1]}"),
+        "the same key twice" => Entries("'a':{'type':'int','value':1},'a':{'type':'int','value':2}"),
+        "an escaped lone surrogate" => Entries("'a':{'type':'string','value':'\\uD800'}"),
+        "invalid UTF-8 in a string" => [.. """{"version":1,"entries":{"""u8, .. Encoding.UTF8.GetBytes(Others.Replace('\'', '"')), .. ""","a":{"type":"string","value":"""u8, (byte)'"', 0xC3, 0x28, (byte)'"', .. "}}}"u8],
+        "a string given as a number" => Entries("'a':{'type':'string','value':7}"),
+        "an int written as text" => Entries("'a':{'type':'int','value':'12345'}"),
+        "an int with a fraction" => Entries("'a':{'type':'int','value':1.5}"),
+        "an int beyond 32 bits" => Entries("'a':{'type':'int','value':3000000000}"),
+        "a float beyond float range" => Entries("'a':{'type':'float','value':1e39}"),
+        "a float given as a word" => Entries("'a':{'type':'float','value':'fast'}"),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    // Written with single quotes for readability; they become the file's double quotes.
+    private static byte[] Entries(string bad) => Encoding.UTF8.GetBytes(("{'version':1,'entries':{" + Others + "," + bad + "}}").Replace('\'', '"'));
+
+    /// <param name="held">What "a" reads as text afterwards; null when the entry is left out.</param>
+    /// <param name="declared">The type the entry declares, and whether its value reads as that type.</param>
+    [Theory]
+    [InlineData("an entry that is not an object", null, "int", false)]
+    [InlineData("an entry without a type", null, "int", false)]
+    [InlineData("an entry without a value", null, "int", false)]
+    [InlineData("an unknown type", null, "int", false)]
+    [InlineData("a value that is neither number nor text", null, "int", false)]
+    [InlineData("the same key twice", null, "int", false)]
+    [InlineData("an escaped lone surrogate", null, "string", false)]
+    [InlineData("invalid UTF-8 in a string", null, "string", false)]
+    [InlineData("a string given as a number", "7", "string", true)]
+    [InlineData("an int written as text", "12345", "int", true)]
+    [InlineData("an int with a fraction", "1.5", "int", false)]
+    [InlineData("an int beyond 32 bits", "3000000000", "int", false)]
+    [InlineData("a float beyond float range", "1e39", "float", false)]
+    [InlineData("a float given as a word", "fast", "float", false)]
+    public void One_bad_entry_costs_that_entry_and_the_file_is_copied_before_a_save_replaces_it(string kind, string? held, string declared, bool readable)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.json");
+        byte[] original = WithBadEntry(kind);
+        File.WriteAllBytes(path, original);
+
+        using var log = new LogCapture(path);
+        var store = new KeyValueStore(path);
+        Assert.Equal("Reza", store.GetString("name"));
+        Assert.Equal(12, store.GetInt("goals"));
+        Assert.Equal(held != null, store.HasKey("a"));
+        if (held != null) Assert.Equal(held, store.GetString("a"));
+        bool readAsDeclared = declared switch
+        {
+            "int" => store.GetInt("a", -7) != -7,
+            "float" => store.GetFloat("a", -7f) != -7f,
+            _ => store.GetString("a", "-") != "-",
+        };
+        Assert.Equal(readable, readAsDeclared);
+        // One warning for what is lost or unreadable, none for a value that reads across types.
+        Assert.Equal(readable ? 0 : 1, log.Lines.Count(l => l.Contains("[warn]")));
+        Assert.True(File.Exists(path), "a file with good entries stays where it is");
+        Assert.Empty(Directory.GetFiles(folder.Path, "profile.json.corrupt-*"));
+
+        store.SetInt("goals", 13);
+        store.Save();
+
+        string[] copies = Directory.GetFiles(folder.Path, "profile.json.backup-*");
+        if (readable) Assert.Empty(copies);
+        else Assert.Equal(original, File.ReadAllBytes(Assert.Single(copies)));
+        var reopened = new KeyValueStore(path);
+        Assert.Equal(("Reza", 13), (reopened.GetString("name"), reopened.GetInt("goals")));
+        Assert.Equal(held ?? "absent", reopened.HasKey("a") ? reopened.GetString("a") : "absent");
+    }
+
+    [Theory]
+    [InlineData("the profile after a save")]
+    [InlineData("a corrupt file kept aside")]
+    [InlineData("a copy kept before a save")]
+    [InlineData("a profile an older version left readable by all")]
+    public void Every_file_the_store_creates_or_keeps_is_readable_by_the_user_alone(string which)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        string path = folder.File("profile.json");
+        string pattern = "profile.json";
+        switch (which)
+        {
+            case "the profile after a save":
+                var fresh = new KeyValueStore(path);
+                fresh.SetString("m_PlayerEmail", "sara@example.com");
+                fresh.Save();
+                break;
+            case "a corrupt file kept aside":
+                File.WriteAllText(path, "not a store");
+                File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+                _ = new KeyValueStore(path);
+                pattern = "profile.json.corrupt-*";
+                break;
+            case "a copy kept before a save":
+                File.WriteAllBytes(path, WithBadEntry("an unknown type"));
+                File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+                var store = new KeyValueStore(path);
+                store.SetInt("goals", 1);
+                store.Save();
+                pattern = "profile.json.backup-*";
+                break;
+            default:
+                File.WriteAllText(path, Good);
+                File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+                _ = new KeyValueStore(path);
+                break;
+        }
+        string file = Assert.Single(Directory.GetFiles(folder.Path, pattern));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
     [Fact]

@@ -69,26 +69,33 @@ internal static class TrickyValues
         }
     }
 
-    /// <summary>Checks the key holds exactly this value as this type, and that the other two types read as their defaults.</summary>
+    /// <summary>
+    /// Checks the key holds exactly this value as this type, and that the other two types read it across exactly
+    /// when that is possible (a number as its text, a whole float as an int, numeric text as a number), else as their defaults.
+    /// </summary>
     public static void AssertHolds(KeyValueStore store, string key, object value)
     {
         Assert.True(store.HasKey(key));
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
         switch (value)
         {
             case int i:
                 Assert.Equal(i, store.GetInt(key, i == 1 ? 2 : 1));
-                Assert.Equal(-5f, store.GetFloat(key, -5f));
-                Assert.Equal("default", store.GetString(key, "default"));
+                Assert.Equal((float)i, store.GetFloat(key, -5f));
+                Assert.Equal(i, int.Parse(store.GetString(key, "default"), inv));
                 break;
             case float f:
                 AssertSameFloat(f, store.GetFloat(key, f == 1f ? 2f : 1f));
-                Assert.Equal(-5, store.GetInt(key, -5));
-                Assert.Equal("default", store.GetString(key, "default"));
+                bool whole = float.IsFinite(f) && f == MathF.Floor(f) && f >= int.MinValue && f < 2147483648f;
+                Assert.Equal(whole ? (int)f : -5, store.GetInt(key, -5));
+                AssertSameFloat(f, float.Parse(store.GetString(key, "default"), inv));
                 break;
             case string s:
                 Assert.Equal(s, store.GetString(key, s == "x" ? "y" : "x"));
-                Assert.Equal(-5, store.GetInt(key, -5));
-                Assert.Equal(-5f, store.GetFloat(key, -5f));
+                bool isInt = int.TryParse(s.Trim(), System.Globalization.NumberStyles.Integer, inv, out int asInt);
+                bool isFloat = float.TryParse(s.Trim(), System.Globalization.NumberStyles.Float, inv, out float asFloat) && float.IsFinite(asFloat);
+                Assert.Equal(isInt ? asInt : -5, store.GetInt(key, -5));
+                AssertSameFloat(isFloat ? asFloat : -5f, store.GetFloat(key, -5f));
                 break;
         }
     }
