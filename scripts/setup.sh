@@ -5,6 +5,7 @@ set -euo pipefail
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
+command -v strace >/dev/null 2>&1 || need+=(strace)
 for lib in libgl1 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2; do
   dpkg -s "$lib" >/dev/null 2>&1 || need+=("$lib")
 done

@@ -67,7 +67,13 @@ public sealed class PlayerData
         for (int i = 0; i < m_PlayerAvatarParts.Length; i++)
             m_PlayerAvatarParts[i] = store.GetInt("m_PlayerAvatarParts" + i, 0);
 
+        LoadPassword(store);
+        // Last, since moving a clear password saves the profile, and that save may keep a copy of the old file.
         RemovePasswordFromKeptCopies(store);
+    }
+
+    private void LoadPassword(KeyValueStore store)
+    {
         string plain = store.HasKey(PasswordKey) ? store.GetString(PasswordKey, "") : "";
         if (plain.Length > 0)
         {

@@ -6,7 +6,7 @@ namespace Pitchline.Engine.Tests.Storage;
 /// <summary>Starts the storage host program as a real, separate process.</summary>
 internal static class KvHost
 {
-    private static string DllPath
+    public static string DllPath
     {
         get
         {
