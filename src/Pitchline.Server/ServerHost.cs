@@ -239,8 +239,11 @@ public sealed class ServerHost : IAsyncDisposable
         {
             await next(context);
         }
-        catch (Exception e) when (e is not OperationCanceledException || !context.RequestAborted.IsCancellationRequested)
+        catch (Exception e)
         {
+            // A connection closed under the request (the client left, or it was closed to make room) is no fault.
+            if (context.RequestAborted.IsCancellationRequested)
+                return;
             log.LogError(e, "Request from {Remote} failed", Remote(context));
             if (context.Response.HasStarted)
                 return;
