@@ -84,7 +84,7 @@ public abstract class CupGraphUI : Component
             WriteNextSides(cup);
         }
 
-        ShowStage(0, cup.m_Teams1, level > 0, level > 0);
+        ShowStage(0, cup.m_Teams1, cup.m_HaveSavedData, level > 0);
         ShowStage(8, cup.m_Teams2, level > 0, level > 1);
         ShowStage(12, cup.m_Teams3, level > 1, level > 2);
         var winner = level > 2 ? cup.m_Teams3.FirstOrDefault(t => t.m_PlayerTeam) : default;

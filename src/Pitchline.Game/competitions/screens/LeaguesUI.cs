@@ -50,7 +50,9 @@ public sealed class LeaguesUI : Component
     {
         UiText.LanguageChanged += ShowStatus;
         ShowStatus();
-        RestoreSelection();
+        // the cups tile may have opened the video lock already
+        if (m_UnlockCupPanel is { SceneObject.ActiveSelf: true }) Select(m_UnlockFirst);
+        else RestoreSelection();
     }
 
     /// <summary>Whether a panel over the cards is open.</summary>

@@ -26,7 +26,7 @@ public static class CupBracketTemplate
     public const float QuarterSeat = 100, SemiSeat = 108, FinalSeat = 118, WinnerSeat = 136;
     private static readonly float[] QuarterY = [195, 75, -45, -165];
     private static readonly float[] SemiY = [135, -105];
-    private const float FinalY = 15, WinnerY = 178;
+    private const float FinalY = 15, WinnerY = 162;
 
     public static SceneObject BuildOfflineCup(SceneObject? parent, GameRecords records) =>
         Build(parent, records, ScreenNames.OfflineCupUI, "comp/offline-cup", CompetitionArt.Trophy, new OfflineCupGraphUI { m_Records = records });
