@@ -43,12 +43,16 @@ public sealed class GameRecords
     /// <summary>The engine a match of <paramref name="mode"/> belongs to, or null for a match of no competition.</summary>
     public LeagueControl? Competition(MatchModes mode) => Competitions.FirstOrDefault(c => c.Mode == mode);
 
-    /// <summary>Reads the saved profile, the identity and every competition, in that order.</summary>
+    /// <summary>
+    /// Reads the saved profile, the identity and every competition, in that order; a competition match whose result
+    /// screen was left by closing the game is recorded then.
+    /// </summary>
     public void LoadData()
     {
         DataStorage.LoadData();
         PlayerData.LoadData();
         foreach (var competition in Competitions) competition.LoadData();
+        foreach (var competition in Competitions) competition.HandleHeldResult();
     }
 
     /// <summary>Makes <paramref name="records"/> the run's records (tests install their own).</summary>

@@ -127,6 +127,40 @@ public sealed class SoccerEndUITests
     }
 
     [Theory]
+    [InlineData(MatchModes.OfflineCup, 0, 1)]
+    [InlineData(MatchModes.AsiaCup, 3, 3)]
+    [InlineData(MatchModes.IranCup, 2, 0)]
+    [InlineData(MatchModes.EnglishCup, 1, 4)]
+    public void AGameClosedOnTheResultScreenOfACompetitionMatchCountsTheMatchOnceAtTheNextStart(MatchModes match, int s0, int s1)
+    {
+        using var rig = new MenuRig();
+        var engine = rig.Records.Competition(match)!;
+        if (engine is LeagueControl_IranCup league) league.StartLeague(1);
+        else engine.CreateLeague();
+        ResultRig.Open(rig, GameModes.Singleplayer, match, s0, s1);
+
+        // the game closes here, continue never pressed; start twice more over the same profile
+        for (int start = 0; start < 2; start++)
+        {
+            var again = new GameRecords(Catalogue.Load(), new KeyValueStore(rig.Store.FilePath));
+            again.LoadData();
+            var played = again.Competition(match)!;
+            Assert.Null(played.m_HeldResult);
+            if (played is LeagueControl_IranCup table)
+            {
+                Assert.Equal(1, table.m_Level);
+                Assert.Equal(s0, table.m_Teams1[0].m_Goals);
+                Assert.Equal(s1, table.m_Teams1[1].m_Goals);
+            }
+            else
+            {
+                Assert.Equal(s0 < s1 ? 0 : 1, played.m_Level);
+                Assert.Equal(s0 < s1, played.m_PlayerEliminated);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(GameModes.Singleplayer, 1, 0, 50)]
     [InlineData(GameModes.Singleplayer, 0, 1, 10)]
     [InlineData(GameModes.Multiplayer, 2, 0, 100)]

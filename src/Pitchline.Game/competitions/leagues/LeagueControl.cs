@@ -60,6 +60,12 @@ public class LeagueControl
     /// <summary>The player lost a cup match, or finished a league season below the top.</summary>
     public bool m_PlayerEliminated;
 
+    /// <summary>
+    /// A finished match of this competition whose result screen has not handed the score over yet, [player, opponent];
+    /// kept in the save so a game closed on the result screen still counts the match at the next start.
+    /// </summary>
+    public int[]? m_HeldResult;
+
     public Contents m_Contents;
     public DataStorage m_DataStorage;
     public GameplayData m_GameplayData;
@@ -86,9 +92,6 @@ public class LeagueControl
     /// <summary>The competition this engine runs; a match of this mode hands its result here.</summary>
     public MatchModes Mode { get; }
 
-    /// <summary>The player's side of the current stage.</summary>
-    public LeagueTeamData PlayerTeam => m_TeamData1;
-
     private KeyValueStore Store => m_DataStorage.Store;
 
     // ---- the overridable operations ----
@@ -106,6 +109,7 @@ public class LeagueControl
         m_Level = 0;
         m_HaveSavedData = true;
         m_PlayerEliminated = false;
+        m_HeldResult = null;
         m_TeamData1 = default;
         m_TeamData2 = default;
     }
@@ -124,7 +128,7 @@ public class LeagueControl
     public virtual bool HandleMatchEnd(IReadOnlyList<int> scores)
     {
         RequireScore(scores);
-        return false;
+        return Refuse(scores, "this engine plays no matches");
     }
 
     /// <summary>Builds <see cref="m_TeamsSorted"/>: points first, then goals, then wins; sides level on all three keep their list order.</summary>
@@ -138,6 +142,43 @@ public class LeagueControl
             .ThenBy(t => t.index)
             .Select(t => t.team)
             .ToArray();
+    }
+
+    /// <summary>
+    /// Keeps the final score of a match of this competition the moment the result screen shows it, saved at once;
+    /// <see cref="HandleMatchEnd"/> takes it over. Nothing is kept while no competition is in progress.
+    /// </summary>
+    /// <exception cref="ArgumentException">The score is not two goal counts of zero or more.</exception>
+    public void HoldResult(IReadOnlyList<int> scores)
+    {
+        RequireScore(scores);
+        if (!m_HaveSavedData) return;
+        m_HeldResult = [scores[0], scores[1]];
+        SaveData();
+    }
+
+    /// <summary>
+    /// Hands over a result that a game closed on the result screen left behind, as continue would have; the start-up
+    /// loader calls it once the competition is read. Returns whether there was one.
+    /// </summary>
+    public bool HandleHeldResult()
+    {
+        if (m_HeldResult is not { } held) return false;
+        Log.Info($"{m_LeagueTitle}: the match that ended {held[0]} - {held[1]} before the game closed is recorded now.");
+        HandleMatchEnd(held);
+        return true;
+    }
+
+    /// <summary>A result came with no match waiting: logged, and any held result dropped, so it is never handed over again.</summary>
+    protected bool Refuse(IReadOnlyList<int> scores, string state)
+    {
+        Log.Warn($"{m_LeagueTitle}: a result {scores[0]} - {scores[1]} came with no match waiting ({state}); ignored.");
+        if (m_HeldResult != null)
+        {
+            m_HeldResult = null;
+            SaveData();
+        }
+        return false;
     }
 
     // ---- competition state the screens read ----
@@ -182,6 +223,7 @@ public class LeagueControl
     {
         m_HaveSavedData = false;
         m_PlayerEliminated = false;
+        m_HeldResult = null;
         // the offline cup's video unlock lasts one cup
         if (Mode == MatchModes.OfflineCup) m_DataStorage.m_UnlockCupByVideo = false;
     }
@@ -202,6 +244,8 @@ public class LeagueControl
         m_PlayerTeamID = s.GetInt(t + "_PlayerTeamID", 0);
         m_PlayerTeamInList = s.GetInt(t + "_PlayerTeamInList", 0);
         m_PlayerEliminated = s.GetInt(t + "_PlayerEliminated", 0) == 1;
+        m_HeldResult = s.GetInt(t + "_HeldResult", 0) == 1 ? [s.GetInt(t + "_HeldGoals-0", 0), s.GetInt(t + "_HeldGoals-1", 0)] : null;
+        if (m_HeldResult is { } held && (held[0] < 0 || held[1] < 0)) m_HeldResult = null;
 
         m_Teams1 = new LeagueTeamData[m_InitTeamCount];
         for (int i = 0; i < m_Teams1.Length; i++)
@@ -236,6 +280,7 @@ public class LeagueControl
             Log.Warn($"{m_LeagueTitle}: the saved competition cannot be played on ({problem}); a new one starts when the player enters. The saved keys are kept until then.");
             m_HaveSavedData = false;
             m_PlayerEliminated = false;
+            m_HeldResult = null;
         }
     }
 
@@ -249,6 +294,9 @@ public class LeagueControl
         s.SetInt(t + "_PlayerTeamID", m_PlayerTeamID);
         s.SetInt(t + "_PlayerTeamInList", m_PlayerTeamInList);
         s.SetInt(t + "_PlayerEliminated", m_PlayerEliminated ? 1 : 0);
+        s.SetInt(t + "_HeldResult", m_HeldResult != null ? 1 : 0);
+        s.SetInt(t + "_HeldGoals-0", m_HeldResult?[0] ?? 0);
+        s.SetInt(t + "_HeldGoals-1", m_HeldResult?[1] ?? 0);
         for (int i = 0; i < m_Teams1.Length; i++)
         {
             var team = m_Teams1[i];

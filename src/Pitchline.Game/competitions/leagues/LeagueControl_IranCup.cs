@@ -104,8 +104,7 @@ public class LeagueControl_IranCup : LeagueControl
         RequireScore(scores);
         if (!m_HaveSavedData || SeasonOver)
         {
-            Log.Warn($"{m_LeagueTitle}: a result {scores[0]} - {scores[1]} came with no matchday waiting (matchday {m_Level}); ignored.");
-            return false;
+            return Refuse(scores, $"matchday {m_Level}");
         }
         int opponent = m_Level + 1;
         Play(0, opponent, scores[0], scores[1]);
@@ -118,6 +117,7 @@ public class LeagueControl_IranCup : LeagueControl
             m_PlayerEliminated = !IsChampion;
             if (IsChampion) CountWin();
         }
+        m_HeldResult = null;
         SaveData();
         return true;
     }

@@ -86,8 +86,7 @@ public class LeagueControl_OfflineCup : LeagueControl
         RequireScore(scores);
         if (!m_HaveSavedData || IsFinished)
         {
-            Log.Warn($"{m_LeagueTitle}: a result {scores[0]} - {scores[1]} came with no match waiting (level {m_Level}{(m_PlayerEliminated ? ", eliminated" : "")}); ignored.");
-            return false;
+            return Refuse(scores, $"level {m_Level}{(m_PlayerEliminated ? ", eliminated" : "")}");
         }
         m_PlayerEliminated = false;
         if (scores[0] < scores[1])
@@ -102,6 +101,7 @@ public class LeagueControl_OfflineCup : LeagueControl
             CalculateNextLevel();
             if (m_Level >= Stages) CountWin();
         }
+        m_HeldResult = null;
         SaveData();
         return true;
     }

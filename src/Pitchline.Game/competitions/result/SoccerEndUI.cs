@@ -105,6 +105,8 @@ public sealed class SoccerEndUI : Component
         if (first?.GetComponent<Selectable>() is { } selectable) EventSystem.For(Engine).SetSelected(selectable);
 
         Pay(data, profile);
+        // the score is kept with the competition at once, so closing the game here still counts the match
+        if (competition) EngineOf(data.m_MatchMode)?.HoldResult([m_FinalScore[0], m_FinalScore[1]]);
 
         if (!profile.m_PlayerCommented && StorePage.CanRate(profile) && profile.CheckInternet()) Invoke(ShowRateDialog, RateDelay);
     }
@@ -265,14 +267,7 @@ public sealed class SoccerEndUI : Component
         m_Continued = true;
         SoundGallery.PlaySound("button32");
         var data = m_GameplayData!;
-        LeagueControl? engine = data.m_MatchMode switch
-        {
-            MatchModes.OfflineCup => m_OfflineCup,
-            MatchModes.IranCup => m_IranLeague,
-            MatchModes.EnglishCup => m_EnglishLeague,
-            MatchModes.AsiaCup => m_AsiaCup,
-            _ => null,
-        };
+        var engine = EngineOf(data.m_MatchMode);
         if (ResultPayout.IsCompetition(data.m_GameMode, data.m_MatchMode))
         {
             if (engine == null) Log.Warn($"No engine runs the {data.m_MatchMode} competition; the result {m_FinalScore[0]} - {m_FinalScore[1]} was not recorded.");
@@ -287,6 +282,15 @@ public sealed class SoccerEndUI : Component
         }
         Leave(SceneNames.MainMenu);
     }
+
+    private LeagueControl? EngineOf(MatchModes mode) => mode switch
+    {
+        MatchModes.OfflineCup => m_OfflineCup,
+        MatchModes.IranCup => m_IranLeague,
+        MatchModes.EnglishCup => m_EnglishLeague,
+        MatchModes.AsiaCup => m_AsiaCup,
+        _ => null,
+    };
 
     /// <summary>The rating was accepted: it is never asked again.</summary>
     public bool ExitRate_Yes()
