@@ -64,6 +64,16 @@ public sealed class CatalogueErrorTests
     }
 
     [Fact]
+    public void A_catalogue_too_small_for_the_offline_cups_draw_cannot_make_the_runs_records()
+    {
+        var contents = Catalogue.Load();
+        contents.m_Kits = contents.m_Kits[..8];
+        using var store = new TempFolder();
+        var e = Assert.Throws<CatalogueException>(() => new GameRecords(contents, new Pitchline.Engine.Storage.KeyValueStore(store.File("p.json"))));
+        Assert.Contains("needs 9 kits and footballers; the catalogue has 8 kits and 49 footballers", e.Message);
+    }
+
+    [Fact]
     public void Broken_json_and_a_missing_file_are_reported_with_where_to_look()
     {
         using var temp = new TempFolder();

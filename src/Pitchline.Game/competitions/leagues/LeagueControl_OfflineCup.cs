@@ -17,6 +17,10 @@ public class LeagueControl_OfflineCup : LeagueControl
     {
         if (settings.m_TableOnly || settings.m_InitTeamCount != 8)
             throw new ArgumentException($"a cup is a knockout of 8 sides; '{settings.Title}' has {settings.m_InitTeamCount}{(settings.m_TableOnly ? " in a table" : "")}", nameof(settings));
+        // the offline cup's sides are catalogue kits and footballers at once, drawn past the player's own kit
+        if (settings.Mode == MatchModes.OfflineCup && Math.Min(contents.m_Kits.Length, contents.m_Players.Length) < settings.m_InitTeamCount + 1)
+            throw new CatalogueException(CatalogueLoader.CompetitionsFile, null,
+                $"the offline cup draws {settings.m_InitTeamCount} sides besides the player's kit, which needs {settings.m_InitTeamCount + 1} kits and footballers; the catalogue has {contents.m_Kits.Length} kits and {contents.m_Players.Length} footballers");
     }
 
     /// <summary>The cup is won: the final was won and the prize waits.</summary>
