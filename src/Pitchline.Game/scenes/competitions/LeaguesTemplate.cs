@@ -125,7 +125,7 @@ public static class LeaguesTemplate
             var card = SetupWidgets.Card(panel, "Step" + step, AnchorPreset.BottomCenter, new Vector2(x, 40), new Vector2(360, 200));
             var badge = UiSkin.Rect(card, "StepBadge", AnchorPreset.TopCenter, new Vector2(0, 26), new Vector2(56, 56)).SceneObject;
             badge.AddComponent(new Image { Sprite = CompetitionArt.Slot, PreserveAspect = true, RaycastTarget = false });
-            UiSkin.Text(badge, "text-step", AnchorPreset.StretchAll, new Vector2(0, 2), Vector2.Zero, 30, FontWeight.Black, text: UiText.Number(step));
+            UiSkin.Text(badge, "text-step", AnchorPreset.StretchAll, new Vector2(0, 1), new Vector2(-4, -4), 30, FontWeight.Black, text: UiText.Number(step));
             Action watch = step == 1 ? c.BtnWatchVideo1 : c.BtnWatchVideo2;
             var button = TextButton(card, "BtnWatchVideo" + step, UiSkin.ButtonStyle.Green, "comp/watch-video", AnchorPreset.MiddleCenter, new Vector2(0, -14), new Vector2(300, 100),
                 watch, UIGraphicContents.Main.Get("video"));

@@ -14,6 +14,8 @@ public class LayoutCheckTests
     [
         new("*/Panel/ButtonPanels/*/BtnExit", LayoutCheck.OutsideParent, "a dialog's close button sits on the panel's top corner, half outside it, like a badge"),
         new("MainMenuUI/SettingsPanel/Panel/BtnCloseSettings", LayoutCheck.OutsideParent, "the settings' close button sits on the panel's top corner, half outside it, like a badge"),
+        new("LeaguesUI/*/Panel/BtnClosePanel", LayoutCheck.OutsideParent, "a club choice's close button sits on the panel's top corner, half outside it, like a badge"),
+        new("LeaguesUI/UnlockCupPanel/Panel/BtnBack", LayoutCheck.OutsideParent, "the video lock's close button sits on the panel's top corner, half outside it, like a badge"),
         new("MainMenuUI/Content/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
         new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
     ];
@@ -87,7 +89,31 @@ public class LayoutCheckTests
         (ScreenNames.PreMatchMenuUI, "offering a random stadium and ball", rig => Pressed(rig, ScreenNames.PreMatchMenuUI, "StartGameBtn")),
         (ScreenNames.SoccerEndUI, "after a 0:2 loss", rig => EndCard(rig, 0, 2)),
         (ScreenNames.SoccerEndUI, "after a 1:1 draw", rig => EndCard(rig, 1, 1)),
+        (ScreenNames.LeaguesUI, "with the cup's video lock", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnOfflineCup")),
+        (ScreenNames.LeaguesUI, "with the Iranian clubs", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnIranCup")),
+        (ScreenNames.OfflineCupUI, "before its final", _ => InCup(GameRecords.Main!.OfflineCup, ScreenNames.OfflineCupUI, [[2, 0], [1, 0]])),
+        (ScreenNames.OfflineCupUI, "won", _ => InCup(GameRecords.Main!.OfflineCup, ScreenNames.OfflineCupUI, [[2, 0], [1, 0], [3, 1]])),
+        (ScreenNames.AsiaCupUI, "lost in a semi-final", _ => InCup(GameRecords.Main!.AsiaCup, ScreenNames.AsiaCupUI, [[2, 0], [0, 1]])),
+        (ScreenNames.IranCupUI, "on matchday 3", _ => InLeague(GameRecords.Main!.IranCup, ScreenNames.IranCupUI, 2, 2)),
+        (ScreenNames.EnglishCupUI, "after a lost season", _ => InLeague(GameRecords.Main!.EnglishCup, ScreenNames.EnglishCupUI, 5, 0)),
+        (ScreenNames.IranCupUI, "won", _ => InLeague(GameRecords.Main!.IranCup, ScreenNames.IranCupUI, 5, 5)),
     ];
+
+    /// <summary>A new cup with <paramref name="results"/> played, then its screen.</summary>
+    private static SceneObject? InCup(Pitchline.Game.Competitions.Leagues.LeagueControl_OfflineCup cup, string screen, int[][] results)
+    {
+        cup.CreateLeague();
+        foreach (var score in results) cup.HandleMatchEnd(score);
+        return UISystem.ShowUI(screen);
+    }
+
+    /// <summary>A new season as club 4 with <paramref name="played"/> matchdays played, the first <paramref name="won"/> won 9:0 and the rest lost, then its screen.</summary>
+    private static SceneObject? InLeague(Pitchline.Game.Competitions.Leagues.LeagueControl_IranCup league, string screen, int played, int won)
+    {
+        league.StartLeague(4);
+        for (int day = 0; day < played; day++) league.HandleMatchEnd(day < won ? [9, 0] : [0, 9]);
+        return UISystem.ShowUI(screen);
+    }
 
     private static SceneObject? Pressed(LayoutRig rig, string screen, string button)
     {
