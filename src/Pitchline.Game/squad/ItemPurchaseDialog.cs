@@ -9,7 +9,8 @@ namespace Pitchline.Game.Squad;
 
 /// <summary>
 /// The "unlock this item" question: the first dialog kind in layout 5, with the item's title in "main-txt", its
-/// icon in "MessageImageUnlockItems" and its coin price in "CoinCount" beside the "CoinAmountObj" coin. The shared
+/// icon in "MessageImageUnlockItems" and its price in "CoinCount" beside the "CoinAmountObj" coin, or in "GemCount"
+/// beside the "GemAmountObj" gem. The shared
 /// dialog template does not carry these parts, so they are added to the opened dialog when it lacks them.
 /// </summary>
 public static class ItemPurchaseDialog
@@ -18,7 +19,14 @@ public static class ItemPurchaseDialog
     public const int MessageType = 5;
 
     /// <summary>Opens the question for <paramref name="item"/> at its coin price; Yes runs <paramref name="onYes"/>. Null without a screen manager.</summary>
-    public static UIMessage_A? ShowForCoins(ScriptableObjBase item, Func<bool> onYes)
+    public static UIMessage_A? ShowForCoins(ScriptableObjBase item, Func<bool> onYes) => Show(item, Currency.Coin, onYes);
+
+    /// <summary>
+    /// Opens the question for <paramref name="item"/> at its price in <paramref name="currency"/>: the coin and
+    /// "CoinCount", or the gem ("GemAmountObj") and "GemCount". Yes runs <paramref name="onYes"/>. Null without a
+    /// screen manager.
+    /// </summary>
+    public static UIMessage_A? Show(ScriptableObjBase item, Currency currency, Func<bool> onYes)
     {
         ArgumentNullException.ThrowIfNull(item);
         var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, MessageType, "", null);
@@ -36,25 +44,38 @@ public static class ItemPurchaseDialog
         // the item's icon is the dialog's picture: the dialog keeps its full height for it
         if (!dialog.m_ExtraPictures.Contains(icon)) dialog.m_ExtraPictures.Add(icon);
 
-        var coin = UISystem.FindImage(root, "CoinAmountObj");
-        var count = UISystem.FindText(root, "CoinCount");
-        if (coin == null || count == null)
-        {
-            var card = UiSkin.Rect(panel, "PriceCard", AnchorPreset.TopCenter, new Vector2(0, -296), new Vector2(260, 66)).SceneObject;
-            card.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
-            // the coin stands before the amount in the reading direction
-            float side = UiText.IsRightToLeft ? 1 : -1;
-            coin ??= UiSkin.Picture(card, "CoinAmountObj", AnchorPreset.MiddleCenter, new Vector2(side * 84, 0), new Vector2(52, 52), UIGraphicContents.Main.Get("coin"));
-            count ??= UiSkin.Text(card, "CoinCount", AnchorPreset.MiddleCenter, new Vector2(-side * 26, 0), new Vector2(170, 60), 40, FontWeight.Black);
-            count.Color = UiSkin.Gold;
-        }
-        coin.SceneObject.SetActive(true);
-        count.SceneObject.SetActive(true);
-        count.Text = UiText.Number(item.m_PriceInCoin);
+        bool inCoins = currency == Currency.Coin;
+        var coinCount = PricePart(root, panel, "CoinAmountObj", "CoinCount", "coin", UiSkin.Gold, inCoins);
+        var gemCount = PricePart(root, panel, "GemAmountObj", "GemCount", "gem", UiSkin.GemViolet.Shade(0.45f), !inCoins);
+        (inCoins ? coinCount : gemCount).Text = UiText.Number(ItemPurchase.PriceIn(item, currency));
 
         dialog.f_Clicked_Yes = onYes;
         AddAnswers(dialog, root);
         return dialog;
+    }
+
+    /// <summary>
+    /// The money's picture and the amount beside it, shown or hidden; when the dialog lacks them they are made on a
+    /// card of their own, which shows and hides with them.
+    /// </summary>
+    private static Label PricePart(SceneObject root, SceneObject panel, string iconName, string countName, string sprite, Color color, bool shown)
+    {
+        var icon = UISystem.FindImage(root, iconName);
+        var count = UISystem.FindText(root, countName);
+        if (icon == null || count == null)
+        {
+            var card = UiSkin.Rect(panel, "PriceCard_" + sprite, AnchorPreset.TopCenter, new Vector2(0, -296), new Vector2(260, 66)).SceneObject;
+            card.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+            // the money stands before the amount in the reading direction
+            float side = UiText.IsRightToLeft ? 1 : -1;
+            icon ??= UiSkin.Picture(card, iconName, AnchorPreset.MiddleCenter, new Vector2(side * 84, 0), new Vector2(52, 52), UIGraphicContents.Main.Get(sprite));
+            count ??= UiSkin.Text(card, countName, AnchorPreset.MiddleCenter, new Vector2(-side * 26, 0), new Vector2(170, 60), 40, FontWeight.Black);
+            count.Color = color;
+            card.SetActive(shown);
+        }
+        icon.SceneObject.SetActive(shown);
+        count.SceneObject.SetActive(shown);
+        return count;
     }
 
     private static void AddAnswers(UIMessage_A dialog, SceneObject root)

@@ -12,6 +12,12 @@ public static class ShopLinks
     /// <summary>Picture of "not enough coins": the coin.</summary>
     public const int CoinPicture = 7;
 
+    /// <summary>Message text of "not enough gems", offering the shop.</summary>
+    public const int NotEnoughGemsMessage = 1;
+
+    /// <summary>Picture of "not enough gems": the gem.</summary>
+    public const int GemPicture = 6;
+
     /// <summary>Message text of "no internet".</summary>
     public const int NoInternetMessage = 0;
 
@@ -36,6 +42,17 @@ public static class ShopLinks
         if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(0);
         return dialog;
     }
+
+    /// <summary>"Not enough gems": a question whose Yes opens the coin shop on its gem tab.</summary>
+    public static UIMessage_A? ShowNotEnoughGems()
+    {
+        var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, UITextContents.Main.m_Messages[NotEnoughGemsMessage], UIGraphicContents.Main.Get(GemPicture));
+        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(1);
+        return dialog;
+    }
+
+    /// <summary>Too little of <paramref name="currency"/>: the matching question, whose Yes opens the shop on that money's tab.</summary>
+    public static UIMessage_A? ShowNotEnough(Currency currency) => currency == Currency.Coin ? ShowNotEnoughCoins() : ShowNotEnoughGems();
 
     /// <summary>"No internet" as a notice with picture <paramref name="picture"/>; closes by itself after <paramref name="autoClose"/> seconds when given.</summary>
     public static UIMessage_A? ShowNoInternet(int picture, float? autoClose = null)
