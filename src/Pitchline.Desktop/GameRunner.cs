@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Game;
+using Pitchline.Game.Data;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Desktop;
@@ -26,6 +27,9 @@ public static class GameRunner
         if (o.Simulate != null) return Simulation.Run(o);
 
         LanguageCheck.Verify();
+        // the addresses before the first frame, so a mistyped setting stops the start with its name
+        var settings = GameSettings.Current;
+        Log.Info($"game server {settings.GameServer}, presence server {settings.PresenceServer}, web host {settings.WebHost}");
         using var engine = new GameEngine();
         var launch = new GameLaunch { Scene = o.Scene, Screen = o.Screen, Lang = o.Lang, Headless = o.Headless };
         GameApp.Register(engine, launch);

@@ -34,6 +34,7 @@ public static class LaunchFailure
         LaunchException l => (l.Message, l.ExitCode),
         ArgumentException a => ($"{a.Message}; pitchline --help lists the switches", BadRequest),
         DataFolderException d => ($"{d.Message}; set {DataFolder.EnvironmentVariable} to a folder you can write, or fix the folder's permissions", CannotGoOn),
+        SettingsException s => ($"the settings are wrong: {s.Message}; fix it or remove it (the README lists the settings)", CannotGoOn),
         CatalogueException c => ($"the game's data is broken: {c.Message.TrimEnd('.')}; fix the file in {CatalogueFolder()} or reinstall the game", CannotGoOn),
         DirectoryNotFoundException or FileNotFoundException => ($"{e.Message}", CannotGoOn),
         _ => ($"the game stopped on a fault of its own ({e.GetType().Name}: {e.Message}); please report it with pitchline.log", CannotGoOn),

@@ -56,6 +56,10 @@ public sealed class LaunchFailureTests
         new("--headless --frames 2", s => File.WriteAllText(Path.Combine(s.Assets, "lang", "en.xml"), "<language code=\"en\" ><string >x</string></language>"), 1,
             "a language file is broken: en.xml: a <string> without a key"),
         new("--headless --frames 2", s => s.Environment["PITCHLINE_ASSETS"] = Path.Combine(s.Home, "nowhere"), 1, "PITCHLINE_ASSETS names "),
+        new("--headless --frames 2", s => File.WriteAllText(Path.Combine(s.Home, "settings.json"), "{ \"GameServer\": \"http://127.0.0.1:8080/\" }"), 1,
+            "the settings are wrong: GameServer in "),
+        new("--headless --frames 2", s => s.Environment["PITCHLINE_PRESENCE_SERVER"] = "127.0.0.1:8081", 1,
+            "the settings are wrong: PITCHLINE_PRESENCE_SERVER is \"127.0.0.1:8081\", which is not a ws:// or wss:// address"),
         new("--headless --frames 2", s =>
         {
             File.WriteAllText(Path.Combine(s.Home, "a-file"), "");

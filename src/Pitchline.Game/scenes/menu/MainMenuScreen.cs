@@ -211,6 +211,10 @@ public static class MainMenuScreen
             languageNamePreview = language.SceneObject.Find("Text")!.GetComponent<Label>(),
         });
 
+        var version = UiSkin.Text(panel, "VersionText", AnchorPreset.BottomCenter, new Vector2(0, 26), new Vector2(440, 36), 22, FontWeight.Bold);
+        version.Color = UiSkin.TextSoft;
+        settings.m_VersionText = version;
+
         var close = UiSkin.CloseButton(panel, "BtnCloseSettings", menu.BtnCloseSettings, new Vector2(26, 26));
         close.Navigable = true;
         overlay.SetActive(false);

@@ -5,7 +5,7 @@ using Pitchline.Game.Localization;
 
 namespace Pitchline.Game.UI.Menu;
 
-/// <summary>The main menu's settings: music on and off (which silences every sound) and the language.</summary>
+/// <summary>The main menu's settings: music on and off (which silences every sound), the language and the game's version.</summary>
 public sealed class SettingsPanel : Component
 {
     public DataStorage? m_DataStorage;
@@ -15,10 +15,22 @@ public sealed class SettingsPanel : Component
     /// <summary>Where keyboard and pad selection goes when the panel opens.</summary>
     public Selectable? m_FirstSelected;
 
+    /// <summary>The game's version, in the reader's language and digits.</summary>
+    public Label? m_VersionText;
+
     public override void OnEnable()
     {
         ShowMusicState();
+        ShowVersion();
+        UiText.LanguageChanged += ShowVersion;
         if (m_FirstSelected != null) EventSystem.For(Engine).SetSelected(m_FirstSelected);
+    }
+
+    public override void OnDisable() => UiText.LanguageChanged -= ShowVersion;
+
+    private void ShowVersion()
+    {
+        if (m_VersionText != null) m_VersionText.Text = UiText.Format("menu/version", GameVersion.Text);
     }
 
     /// <summary>Turns the music (and with it all sound) off or on, saves the choice and applies it at once.</summary>
