@@ -127,6 +127,31 @@ public sealed class OfflineMatchUI : Component
         UISystem.ReplaceUI(SceneObject, back);
     }
 
+    /// <summary>
+    /// The footballer and kit side <paramref name="team"/> opens on. A league or Asia cup match opens on the sides its
+    /// competition set up (the player's club kit and squad, the drawn opponent), so the match is played in them unless
+    /// the player changes them; a friendly opens the opponent on the next footballer and kit, so the sides never open as
+    /// twins.
+    /// </summary>
+    public static (int Player, int Kit) StartingSide(GameRecords records, int team)
+    {
+        if (!CompetitionLendsSides(records)) return (team, team);
+        if (team == 0)
+        {
+            var profile = records.DataStorage;
+            return (profile.m_PlayersNumber.Length > 0 ? profile.m_PlayersNumber[0] : 0, profile.m_KitNumber);
+        }
+        var opponent = records.OpponentData;
+        return (opponent.m_PlayersNum.Length > 0 ? opponent.m_PlayersNum[0] : team, opponent.m_KitNum);
+    }
+
+    /// <summary>
+    /// A league or Asia cup match is played by the sides its competition chose, owned or not: a club's kit cannot be
+    /// something the player must buy before the season can go on.
+    /// </summary>
+    public static bool CompetitionLendsSides(GameRecords records) =>
+        records.GameplayData.m_MatchMode is MatchModes.IranCup or MatchModes.EnglishCup or MatchModes.AsiaCup;
+
     private bool WriteLineUp()
     {
         if (!LineUpReady) return false;

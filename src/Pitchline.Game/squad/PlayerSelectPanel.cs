@@ -23,6 +23,12 @@ public sealed class PlayerSelectPanel : Component
     public int m_StartPlayerNum;
     public int m_StartKitNum;
 
+    /// <summary>
+    /// The start footballer and kit are lent by a competition (a league club's kit and squad, a drawn opponent): they
+    /// play and show as owned while on show, without being bought.
+    /// </summary>
+    public bool m_StartIsLent;
+
     public Contents? m_Contents;
     public DataStorage? m_DataStorage;
 
@@ -51,7 +57,10 @@ public sealed class PlayerSelectPanel : Component
     public Kit ShownKit => Contents.m_Kits[m_KitNum];
 
     /// <summary>Both the footballer and the kit on show may be played.</summary>
-    public bool IsReady => ShownPlayer.IsAvailable && ShownKit.IsAvailable;
+    public bool IsReady => PlayerPlayable && KitPlayable;
+
+    private bool PlayerPlayable => ShownPlayer.IsAvailable || (m_StartIsLent && m_PlayerNum == m_StartPlayerNum);
+    private bool KitPlayable => ShownKit.IsAvailable || (m_StartIsLent && m_KitNum == m_StartKitNum);
 
     public override void Start()
     {
@@ -85,7 +94,7 @@ public sealed class PlayerSelectPanel : Component
     {
         SoundGallery.PlaySound("pop1");
         var player = ShownPlayer;
-        if (player.IsAvailable || !ItemPurchase.SoldForCoins(player)) return;
+        if (PlayerPlayable || !ItemPurchase.SoldForCoins(player)) return;
         ItemPurchaseDialog.ShowForCoins(player, BtnUnlockPlayer);
     }
 
@@ -151,10 +160,10 @@ public sealed class PlayerSelectPanel : Component
         if (m_PlayerImage != null)
         {
             m_PlayerImage.Sprite = ItemIcons.Of(player);
-            m_PlayerImage.Color = player.IsAvailable ? Color.White : new Color(LockedGrey, LockedGrey, LockedGrey);
+            m_PlayerImage.Color = PlayerPlayable ? Color.White : new Color(LockedGrey, LockedGrey, LockedGrey);
         }
         if (m_PlayerName != null) m_PlayerName.Text = ItemText.Title(player);
-        ShowLock(player, m_PlayerLock, m_PlayerPrice, m_PlayerBuyButton);
+        ShowLock(player, PlayerPlayable, m_PlayerLock, m_PlayerPrice, m_PlayerBuyButton);
         if (m_PlayerTeam != null)
         {
             m_PlayerTeam.Text = TeamName(player);
@@ -168,10 +177,10 @@ public sealed class PlayerSelectPanel : Component
         if (m_KitImage != null)
         {
             m_KitImage.Sprite = ItemIcons.Of(kit);
-            m_KitImage.Color = kit.IsAvailable ? Color.White : new Color(LockedGrey, LockedGrey, LockedGrey);
+            m_KitImage.Color = KitPlayable ? Color.White : new Color(LockedGrey, LockedGrey, LockedGrey);
         }
         if (m_KitName != null) m_KitName.Text = ItemText.Title(kit);
-        ShowLock(kit, m_KitLock, m_KitPrice, m_KitBuyButton);
+        ShowLock(kit, KitPlayable, m_KitLock, m_KitPrice, m_KitBuyButton);
     }
 
     /// <summary>The footballer's team in the current language; the English name comes from the team's kit.</summary>
@@ -182,9 +191,9 @@ public sealed class PlayerSelectPanel : Component
         return kit?.TeamNameEnglish ?? "";
     }
 
-    private static void ShowLock(ScriptableObjBase item, Image? lockImage, Label? price, SceneObject? buy)
+    private static void ShowLock(ScriptableObjBase item, bool playable, Image? lockImage, Label? price, SceneObject? buy)
     {
-        bool locked = !item.IsAvailable;
+        bool locked = !playable;
         lockImage?.SceneObject.SetActive(locked);
         buy?.SetActive(locked && ItemPurchase.SoldForCoins(item));
         if (price != null) price.Text = UiText.Number(item.m_PriceInCoin);

@@ -135,6 +135,12 @@ public sealed class CompetitionScreenTests
         Assert.Equal([ScreenNames.OfflineMatchUI], rig.Screens);
         Assert.Equal(MatchModes.IranCup, rig.Records.GameplayData.m_MatchMode);
         Assert.Equal(league.m_MainTeams[league.m_Teams1[1].m_TeamNum].Index, rig.Records.OpponentData.m_KitNum);
+
+        // the line-up opens on the club's kit and squad and the drawn opponent, and hands them to the match
+        rig.Settle();
+        rig.Click("BtnStartMatch");
+        Assert.Equal([27, rig.Records.OpponentData.m_KitNum], rig.Records.GameplayData.m_KitNumebrs);
+        Assert.Equal([kit.m_DefaultPlayers[0].Index, rig.Records.OpponentData.m_PlayersNum[0]], rig.Records.GameplayData.m_PlayerNumbers);
     }
 
     [Fact]
@@ -205,6 +211,10 @@ public sealed class CompetitionScreenTests
         Assert.Contains(opponent.m_PlayersNum[0], AsiaCupGraphUI.OpponentLeaders);
         Assert.All(opponent.m_PlayersNum.Skip(1), n => Assert.InRange(n, 0, AsiaCupGraphUI.OpponentPlayerRange - 1));
         Assert.Equal(MatchModes.AsiaCup, rig.Records.GameplayData.m_MatchMode);
+        rig.Settle();
+        rig.Click("BtnStartMatch");
+        Assert.Equal(opponent.m_KitNum, rig.Records.GameplayData.m_KitNumebrs[1]);
+        Assert.Equal(opponent.m_PlayersNum[0], rig.Records.GameplayData.m_PlayerNumbers[1]);
     }
 
     [Fact]

@@ -59,11 +59,12 @@ public static class OfflineMatchTemplate
         var panelImage = UiSkin.Panel(root, "PlayerSelectPanel_" + team, AnchorPreset.MiddleCenter, new Vector2(x, 45), PanelSize);
         var panel = panelImage.SceneObject;
         panel.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Delay = team * 0.08f });
+        var (startPlayer, startKit) = OfflineMatchUI.StartingSide(records, team);
         var c = new PlayerSelectPanel
         {
             m_Contents = records.Contents, m_DataStorage = records.DataStorage,
-            // the opponent starts on the next footballer and kit, so the two sides never open as twins
-            m_StartPlayerNum = team, m_StartKitNum = team,
+            m_StartPlayerNum = startPlayer, m_StartKitNum = startKit,
+            m_StartIsLent = OfflineMatchUI.CompetitionLendsSides(records),
         };
 
         var teamColor = team < records.Contents.m_TeamColors.Length ? records.Contents.m_TeamColors[team] : Color.White;
