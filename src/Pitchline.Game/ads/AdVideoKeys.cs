@@ -6,6 +6,9 @@ public static class AdVideoKeys
     /// <summary>The video that lends a random locked stadium and ball for one match.</summary>
     public const string RandomItem = "AdVideo_RandomItem";
 
+    /// <summary>The video that pays 50 free coins, four times in a cycle.</summary>
+    public const string FreeCoin = "AdVideo_FreeCoin";
+
     /// <summary>The video that gives a free power before a match.</summary>
     public const string PowerVideo = "AdVideo_PowerVideo";
 

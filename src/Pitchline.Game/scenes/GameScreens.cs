@@ -1,6 +1,7 @@
 using Pitchline.Game.Scenes.Competitions;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.Scenes.Setup;
+using Pitchline.Game.Scenes.Squad;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Scenes;
@@ -30,6 +31,9 @@ public static class GameScreens
         UIData.Register(ScreenNames.MainMenuUI, p => MainMenuScreen.Build(p, records()));
         UIData.Register(ScreenNames.OfflineMatchUI, p => OfflineMatchTemplate.Build(p, records()));
         UIData.Register(ScreenNames.PreMatchMenuUI, p => PreMatchMenuTemplate.Build(p, records()));
+
+        // the squad's venue: the default stadium, ball and weather, and free coins
+        UIData.Register(ScreenNames.StadiumUI, p => StadiumTemplate.Build(p, records()));
 
         // the competitions: their menu, the two brackets, the two tables and the card of a lost cup
         UIData.Register(ScreenNames.LeaguesUI, p => LeaguesTemplate.Build(p, records()));

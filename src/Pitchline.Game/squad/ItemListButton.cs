@@ -29,6 +29,9 @@ public sealed class ItemListButton : Component
     public Label? m_PriceCoin;
     public Label? m_PriceGem;
 
+    /// <summary>A word where the price stood once the item is owned: "selected" on the chosen one, else "owned".</summary>
+    public Label? m_StateText;
+
     /// <summary>The list's handler, called with the item number and 0.</summary>
     public Func<int, int, bool>? m_OnSelect;
 
@@ -59,6 +62,12 @@ public sealed class ItemListButton : Component
         m_PriceBackCash?.SceneObject.SetActive(false);
         if (m_PriceCoin != null) m_PriceCoin.Text = coin ? UiText.Number(price) : "";
         if (m_PriceGem != null) m_PriceGem.Text = gem ? UiText.Number(price) : "";
+        if (m_StateText != null)
+        {
+            m_StateText.SceneObject.SetActive(owned);
+            m_StateText.Text = owned ? UiText.Get(chosen ? "setup/selected" : "venue/owned") : "";
+            m_StateText.Color = chosen ? UiSkin.Grass.Shade(0.45f) : UiSkin.TextSoft;
+        }
     }
 
     /// <summary>The button's press: the list's handler for this item.</summary>

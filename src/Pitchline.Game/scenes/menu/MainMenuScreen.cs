@@ -23,6 +23,7 @@ public static class MainMenuScreen
         new("BtnLeagues", "trophy", "menu/feature/leagues", ScreenNames.LeaguesUI),
         new("BtnCups", "cup", "menu/feature/cups", ScreenNames.OfflineCupUI, m => m.BtnCups),
         new("BtnOnline", "online", "menu/feature/online", ScreenNames.FindMatchUI),
+        new("BtnStadium", "stadium", "menu/feature/stadium", ScreenNames.StadiumUI),
     ];
 
     public static readonly Feature[] LeftColumn =
@@ -66,7 +67,7 @@ public static class MainMenuScreen
         menu.m_FirstSelected = friendly;
 
         for (int i = 0; i < CentreRow.Length; i++)
-            Tile(content, menu, CentreRow[i], AnchorPreset.MiddleCenter, new Vector2((i - 1) * 272, -170), new Vector2(252, 196), 96);
+            Tile(content, menu, CentreRow[i], AnchorPreset.MiddleCenter, new Vector2((i - (CentreRow.Length - 1) / 2f) * 248, -170), new Vector2(232, 196), 96);
         for (int i = 0; i < LeftColumn.Length; i++)
             Tile(content, menu, LeftColumn[i], AnchorPreset.MiddleLeft, new Vector2(36, 150 - i * 178), new Vector2(214, 160), 76);
         for (int i = 0; i < RightColumn.Length; i++)
@@ -122,7 +123,8 @@ public static class MainMenuScreen
         Counter<CoinPanel>(content, "CoinPanel", "coin", UiSkin.Gold, new Vector2(-136, -30), records);
     }
 
-    private static void Counter<T>(SceneObject content, string name, string icon, Color accent, Vector2 position, GameRecords records) where T : MoneyCounter, new()
+    /// <summary>A money counter in the top bar, whose "+" opens the shop on its tab; the venue screen shows the same two.</summary>
+    internal static void Counter<T>(SceneObject content, string name, string icon, Color accent, Vector2 position, GameRecords records) where T : MoneyCounter, new()
     {
         var rt = UiSkin.Rect(content, name, AnchorPreset.TopRight, position, new Vector2(248, 76));
         var o = rt.SceneObject;

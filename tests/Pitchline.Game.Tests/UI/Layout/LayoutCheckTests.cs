@@ -18,6 +18,8 @@ public class LayoutCheckTests
         new("LeaguesUI/UnlockCupPanel/Panel/BtnBack", LayoutCheck.OutsideParent, "the video lock's close button sits on the panel's top corner, half outside it, like a badge"),
         new("MainMenuUI/Content/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
         new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
+        new("StadiumUI/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the venue screen's coin bar is the menu's, capped the same way"),
+        new("StadiumUI/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the venue screen's gem bar is the menu's, capped the same way"),
     ];
 
     public static TheoryData<string, int> Settings => new()
@@ -89,6 +91,16 @@ public class LayoutCheckTests
         (ScreenNames.PreMatchMenuUI, "offering a random stadium and ball", rig => Pressed(rig, ScreenNames.PreMatchMenuUI, "StartGameBtn")),
         (ScreenNames.SoccerEndUI, "after a 0:2 loss", rig => EndCard(rig, 0, 2)),
         (ScreenNames.SoccerEndUI, "after a 1:1 draw", rig => EndCard(rig, 1, 1)),
+        (ScreenNames.StadiumUI, "on the balls tab", rig => Pressed(rig, ScreenNames.StadiumUI, "BtnTab_1")),
+        (ScreenNames.StadiumUI, "on the weather tab", rig => Pressed(rig, ScreenNames.StadiumUI, "BtnTab_2")),
+        (ScreenNames.StadiumUI, "asking a stadium's coins", rig => Pressed(rig, ScreenNames.StadiumUI, "SelectItem_1", () => GameRecords.Main!.DataStorage.Coin = 9000)),
+        (ScreenNames.StadiumUI, "with its free coins waiting", rig => Pressed(rig, ScreenNames.StadiumUI, "BtnTab_0", () =>
+        {
+            GameRecords.Main!.DataStorage.VideoCountSeen = 4;
+            Pitchline.Game.Competitions.Result.FreeCoinTimer.Restart();
+        })),
+        // the free coins are offered again after the cool-down, so screens checked later see a fresh cycle
+        (ScreenNames.StadiumUI, "offering free coins", rig => Pressed(rig, ScreenNames.StadiumUI, "Btn_FreeCoin", () => GameRecords.Main!.DataStorage.VideoCountSeen = 0)),
         (ScreenNames.LeaguesUI, "with the cup's video lock", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnOfflineCup")),
         (ScreenNames.LeaguesUI, "with the Iranian clubs", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnIranCup")),
         (ScreenNames.OfflineCupUI, "before its final", _ => InCup(GameRecords.Main!.OfflineCup, ScreenNames.OfflineCupUI, [[2, 0], [1, 0]])),
@@ -115,8 +127,9 @@ public class LayoutCheckTests
         return UISystem.ShowUI(screen);
     }
 
-    private static SceneObject? Pressed(LayoutRig rig, string screen, string button)
+    private static SceneObject? Pressed(LayoutRig rig, string screen, string button, Action? before = null)
     {
+        before?.Invoke();
         var ui = Opened(screen);
         if (ui == null) return null;
         rig.Settle(ui);
