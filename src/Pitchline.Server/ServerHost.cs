@@ -6,7 +6,8 @@ namespace Pitchline.Server;
 
 /// <summary>
 /// Runs the game server and the presence server, each a Kestrel app with one WebSocket endpoint at the root path of
-/// its own port on 127.0.0.1. Port 0 picks a free port; the chosen ports are known once <see cref="StartAsync"/> returns.
+/// its own port on 127.0.0.1, and the web host beside them (<see cref="Web.WebHostApp"/>). Port 0 picks a free port;
+/// the chosen ports are known once <see cref="StartAsync"/> returns.
 /// </summary>
 public sealed class ServerHost : IAsyncDisposable
 {
@@ -14,6 +15,7 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly WebApplication _presence;
     private readonly GameHub _gameHub;
     private readonly PresenceHub _presenceHub;
+    private readonly Web.WebHostApp _web;
     private readonly LimitSettings _limits;
     private readonly int _maxConnections;
     private readonly ConnectionGuard _gameGuard;
@@ -54,6 +56,7 @@ public sealed class ServerHost : IAsyncDisposable
         _presenceGuard = presenceGuard = new ConnectionGuard("presence server", _maxConnections,
             _limits.MaxConnectionsPerAddress, _presence.Services.GetRequiredService<ILogger<ConnectionGuard>>());
         MapPresence(_presence, _presenceHub, _presenceGuard);
+        _web = Web.WebHostApp.Create(args, logging);
 
         if (_maxConnections < _limits.MaxConnections)
             _game.Logger.LogWarning(
@@ -68,6 +71,8 @@ public sealed class ServerHost : IAsyncDisposable
     public int GamePort { get; private set; }
 
     public int PresencePort { get; private set; }
+
+    public int WebPort => _web.Port;
 
     /// <summary>Players connected to the game server, as the presence server reports them.</summary>
     public int PlayerCount => _gameHub.PlayerCount;
@@ -91,6 +96,7 @@ public sealed class ServerHost : IAsyncDisposable
         var host = new ServerHost(args, logging);
         await host._game.StartAsync();
         await host._presence.StartAsync();
+        await host._web.StartAsync();
         host.GamePort = PortOf(host._game);
         host.PresencePort = PortOf(host._presence);
         host._sweeper = host.SweepAsync(host._sweeping.Token);
@@ -101,8 +107,8 @@ public sealed class ServerHost : IAsyncDisposable
     public static async Task RunAsync(string[] args)
     {
         await using var host = await StartAsync(args);
-        host._game.Logger.LogInformation("Game server on ws://127.0.0.1:{Game}/, presence server on ws://127.0.0.1:{Presence}/",
-            host.GamePort, host.PresencePort);
+        host._game.Logger.LogInformation("Game server on ws://127.0.0.1:{Game}/, presence server on ws://127.0.0.1:{Presence}/, web host on http://127.0.0.1:{Web}/",
+            host.GamePort, host.PresencePort, host.WebPort);
         await Task.WhenAny(host._game.WaitForShutdownAsync(), host._presence.WaitForShutdownAsync());
     }
 
@@ -114,7 +120,7 @@ public sealed class ServerHost : IAsyncDisposable
         BeginShutdown();
         await _sweeping.CancelAsync();
         await _sweeper;
-        await Task.WhenAll(_game.StopAsync(), _presence.StopAsync());
+        await Task.WhenAll(_game.StopAsync(), _presence.StopAsync(), _web.StopAsync());
     }
 
     public async ValueTask DisposeAsync()
@@ -122,6 +128,7 @@ public sealed class ServerHost : IAsyncDisposable
         await StopAsync();
         await _game.DisposeAsync();
         await _presence.DisposeAsync();
+        await _web.DisposeAsync();
         _sweeping.Dispose();
     }
 

@@ -26,7 +26,7 @@ internal sealed class TestServer : IAsyncDisposable
     public static async Task<TestServer> StartAsync(params string[] settings)
     {
         var log = new LogSink();
-        string[] args = ["--Game:Port=0", "--Presence:Port=0", $"--Game:Version={Version}", .. settings.Select(s => "--" + s)];
+        string[] args = ["--Game:Port=0", "--Presence:Port=0", "--Web:Port=0", $"--Game:Version={Version}", .. settings.Select(s => "--" + s)];
         var host = await ServerHost.StartAsync(args, logging =>
         {
             logging.ClearProviders();
