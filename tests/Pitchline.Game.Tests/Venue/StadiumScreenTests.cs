@@ -241,32 +241,61 @@ public sealed class StadiumScreenTests
     }
 
     [Fact]
-    public void TheKeysAloneBuyAnItemAndTheSelectionComesBackToIt()
+    public void EscapeClosesAnOpenQuestionFirstAndOnlyThenTheScreen()
+    {
+        using var rig = Rig();
+        Open(rig);
+        rig.Click("SelectItem_1");
+        Question(rig);
+
+        rig.Engine.Input.PressKey(Key.Escape);
+        rig.Tick(2);
+        Assert.Equal([ScreenNames.StadiumUI], rig.Screens);
+        rig.Engine.Input.PressKey(Key.Escape);
+        rig.Tick(2);
+        Assert.Equal([ScreenNames.MainMenuUI], rig.Screens);
+    }
+
+    /// <summary>The moves a test makes, on the keyboard or on the pad.</summary>
+    private enum Move { Right, Up, Press, Back }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeysOrThePadAloneBuyAnItemAndTheSelectionComesBackToIt(bool pad)
     {
         using var rig = Rig(coins: 2000);
         Open(rig);
         var events = EventSystem.For(rig.Engine);
         Assert.Equal("SelectItem_0", events.Selected!.Name);
-        void Press(Key key)
+        void Do(Move move)
         {
             rig.Settle();
-            rig.Engine.Input.PressKey(key);
+            if (pad)
+                rig.Engine.Input.PressPad(move switch { Move.Right => PadButton.DpadRight, Move.Up => PadButton.DpadUp, Move.Press => PadButton.A, _ => PadButton.B });
+            else
+                rig.Engine.Input.PressKey(move switch { Move.Right => Key.Right, Move.Up => Key.Up, Move.Press => Key.Enter, _ => Key.Escape });
             rig.Tick(2);
         }
 
-        Press(Key.Right);
+        Do(Move.Right);
         Assert.Equal("SelectItem_1", events.Selected!.Name);
-        Press(Key.Enter);
+        Do(Move.Press);
         Assert.Contains(ScreenNames.UIMessage_A, rig.Screens);
-        Press(Key.Enter);
+        Do(Move.Press);
 
         Assert.Equal((1, 500), (rig.Reloaded().m_FieldNumber, rig.Reloaded().Coin));
         Assert.DoesNotContain(ScreenNames.UIMessage_A, rig.Screens);
         Assert.Equal("SelectItem_1", events.Selected!.Name);
-        Press(Key.Up);
-        Assert.StartsWith("BtnTab_", events.Selected!.Name);
-        Press(Key.Enter);
-        Press(Key.Escape);
+        Do(Move.Up);
+        Assert.Equal("BtnTab_1", events.Selected!.Name);
+        Do(Move.Press);
+        Assert.Equal(StadiumUI.BallsTab, StadiumUI.m_Main!.m_ItemTypeNum);
+        Do(Move.Right);
+        Assert.Equal("BtnTab_2", events.Selected!.Name);
+        Do(Move.Press);
+        Assert.Equal(StadiumUI.WeathersTab, StadiumUI.m_Main!.m_ItemTypeNum);
+        Do(Move.Back);
         Assert.Equal([ScreenNames.MainMenuUI], rig.Screens);
     }
 
