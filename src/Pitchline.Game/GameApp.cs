@@ -24,6 +24,7 @@ public static class GameApp
         // the records are read when a scene or screen first needs them, so start-up still reads them itself
         Scenes.GameScenes.Register(engine, GameRecords.EnsureLoaded);
         Scenes.GameScreens.Register(GameRecords.EnsureLoaded);
+        engine.EarlyUpdate += () => GameRecords.Main?.UpdateTimers();
     }
 
     public static string FirstScene(GameLaunch launch) => launch.Scene ?? StartScene;

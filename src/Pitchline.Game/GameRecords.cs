@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Storage;
+using Pitchline.Game.Accounts;
 using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Data;
 
@@ -12,8 +13,13 @@ namespace Pitchline.Game;
 /// </summary>
 public sealed class GameRecords
 {
-    public GameRecords(Contents contents, KeyValueStore? store = null)
+    private readonly Func<DateTime>? m_Clock;
+    private TimeControl? m_TimeControl;
+
+    /// <param name="clock">the local clock the timers read; tests hand in their own</param>
+    public GameRecords(Contents contents, KeyValueStore? store = null, Func<DateTime>? clock = null)
     {
+        m_Clock = clock;
         Contents = contents;
         DataStorage = new DataStorage(contents, store);
         PlayerData = new PlayerData(store);
@@ -31,6 +37,12 @@ public sealed class GameRecords
     public PlayerData PlayerData { get; }
     public GameplayData GameplayData { get; } = new();
     public OpponentData OpponentData { get; } = new();
+
+    /// <summary>The named timers, read from the profile's store when first asked for.</summary>
+    public TimeControl TimeControl => m_TimeControl ??= new TimeControl(DataStorage.Store, m_Clock);
+
+    /// <summary>Brings the timers up to the clock once a frame, once something has asked for them.</summary>
+    public void UpdateTimers() => m_TimeControl?.Update();
 
     public LeagueControl_OfflineCup OfflineCup { get; }
     public AsiaCupControl_OfflineCup AsiaCup { get; }

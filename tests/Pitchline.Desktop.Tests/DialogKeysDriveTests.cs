@@ -6,7 +6,7 @@ namespace Pitchline.Desktop.Tests;
 public sealed class DialogKeysDriveTests
 {
     [Fact]
-    public void EnterClosesTheGreetingAloneAndEscapeClosesTheShopNoticeOverTheLineUpWithoutLeavingIt()
+    public void EnterClosesTheGreetingAloneAndEscapeClosesTheShopsNoticeWithoutLeavingTheShop()
     {
         using var p = Process.Start(GameProcess.Start("--headless --drive --lang en", GameProcess.TempHome()))!;
         p.ErrorDataReceived += (_, _) => { };
@@ -26,17 +26,23 @@ public sealed class DialogKeysDriveTests
             d.Send("key ENTER");
             d.WaitForScreen("OfflineMatchUI");
 
-            // the powers' + asks for a shop that is not built yet: the line-up stays, with a notice in front
+            // the powers' + leads to the shop in place of the line-up, with its balance bar
             d.Send("wait 0.5");
             d.Click("BtnAdd");
-            Assert.Equal("OfflineMatchUI UIMessage_A", d.Send("screens"));
+            Assert.Equal("CoinShopUI CoinSellMenuUI", d.Send("screens"));
+
+            // a new player has no gems: the notice comes in front, and Escape closes it alone
+            d.Send("wait 0.5");
+            d.Click("BtnCoinPack1");
+            Assert.Equal("CoinShopUI CoinSellMenuUI UIMessage_A", d.Send("screens"));
             d.Send("key ESCAPE");
             d.Send("wait 0.2");
-            Assert.Equal("OfflineMatchUI", d.Send("screens"));
+            Assert.Equal("CoinShopUI CoinSellMenuUI", d.Send("screens"));
 
-            // and the next Escape is the line-up's own: back to the menu
+            // and the next Escape is the shop's own: back to the menu
             d.Send("key ESCAPE");
             d.WaitForScreen("MainMenuUI");
+            Assert.Equal("MainMenuUI", d.Send("screens"));
             Assert.Equal("ok", d.Send("quit"));
             Assert.True(p.WaitForExit(20_000), "the game did not exit after quit");
         }

@@ -1,23 +1,42 @@
 using Pitchline.Engine;
+using Pitchline.Game.Data;
+using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Ads;
 
 /// <summary>
-/// One kind of rewarded video, by key ("AdVideo_RandomItem"...). Screens attach their reward handler while they are
+/// One kind of rewarded video, by key ("AdVideo_FreeCoin"...). Screens attach their reward handler while they are
 /// open; every handler attached at the moment a video pays runs once, in the order they were attached.
 /// </summary>
 public sealed class AdVideoObject
 {
+    /// <summary>Message text of "the video was closed before its end".</summary>
+    public const int ClosedEarlyMessage = 15;
+
+    /// <summary>Picture of "the video was closed before its end".</summary>
+    public const int ClosedEarlyPicture = 14;
+
     private readonly List<Action> m_Handlers = new();
+    private int m_Attempts;
 
     public AdVideoObject(string key)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(key);
         Key = key;
+        m_VideoZoneID = key;
     }
 
     /// <summary>The video's key, which is also the name screens look it up by.</summary>
     public string Key { get; }
+
+    /// <summary>The ad network's zone of this video.</summary>
+    public string m_VideoZoneID;
+
+    /// <summary>The id of the video the network has ready.</summary>
+    public string m_VideoResponseID = "";
+
+    /// <summary>A video is ready to be shown.</summary>
+    public bool m_VideoFound;
 
     /// <summary>The current video has paid its reward (or none has started yet).</summary>
     public bool m_AdCompleteSeen = true;
@@ -31,6 +50,92 @@ public sealed class AdVideoObject
 
     /// <summary>How many handlers are attached; a screen that forgot to detach shows up here.</summary>
     public int HandlerCount => m_Handlers.Count;
+
+    /// <summary>
+    /// The player asks for this video: with no video service here the reward is paid at once; without a network
+    /// <paramref name="showNoInternet"/> tells the player; otherwise a video is requested.
+    /// </summary>
+    public VideoOffer Offer(DataStorage profile, Action showNoInternet)
+    {
+        if (!AdVideoControl.VideoServiceAvailable)
+        {
+            Log.Info($"{Key}: no video service here, the reward is paid at once");
+            GrantReward();
+            return VideoOffer.Granted;
+        }
+        if (!profile.CheckInternet())
+        {
+            showNoInternet();
+            return VideoOffer.NoInternet;
+        }
+        RequestVideoAd(profile);
+        return VideoOffer.Requested;
+    }
+
+    /// <summary>Shows the waiting screen and asks the ad network for a video of this zone.</summary>
+    public void RequestVideoAd(DataStorage profile)
+    {
+        var network = AdVideoControl.Network ?? throw new InvalidOperationException("there is no ad network to ask for a video");
+        UISystem.ShowUI(ScreenNames.VideoWaitingUI);
+        m_Attempts = 0;
+        Attempt(network, profile);
+    }
+
+    /// <summary>Removes the waiting screen.</summary>
+    public void StopRequest() => UISystem.RemoveUI(ScreenNames.VideoWaitingUI);
+
+    private void Attempt(IRewardedVideoNetwork network, DataStorage profile)
+    {
+        m_Attempts++;
+        network.RequestVideo(m_VideoZoneID, id =>
+        {
+            Log.Info("on response " + id);
+            m_VideoResponseID = id;
+            m_VideoFound = true;
+            Show(network);
+        }, error =>
+        {
+            // only the run's first request error is retried, once; any later one ends the request
+            if (profile.m_ShowAdErrorMessage || m_Attempts > 1)
+            {
+                Log.Warn($"{Key}: no video ({error})");
+                StopRequest();
+                return;
+            }
+            profile.m_ShowAdErrorMessage = true;
+            Log.Warn("Error " + error);
+            Attempt(network, profile);
+        });
+    }
+
+    private void Show(IRewardedVideoNetwork network)
+    {
+        if (!m_VideoFound) return;
+        network.ShowVideo(m_VideoResponseID, new RewardedVideoCallbacks(
+            Opened: () =>
+            {
+                StopRequest();
+                m_VideoFound = false;
+                m_AdCompleteSeen = false;
+                Log.Info("onOpenAd " + m_VideoZoneID);
+            },
+            Rewarded: () =>
+            {
+                GrantReward();
+                Log.Info("onReward " + m_VideoZoneID);
+            },
+            Closed: () =>
+            {
+                if (!m_AdCompleteSeen)
+                    UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, UITextContents.Main.m_Messages[ClosedEarlyMessage], UIGraphicContents.Main.Get(ClosedEarlyPicture));
+                Log.Info("onCloseAd " + m_VideoZoneID);
+            },
+            Error: message =>
+            {
+                StopRequest();
+                Log.Warn("onError " + message);
+            }));
+    }
 
     /// <summary>
     /// Pays a watched video: runs every attached handler once. A handler that throws is logged and the others still

@@ -67,18 +67,9 @@ public sealed class OfflineMatchUI : Component
         SoundGallery.PlaySound("pop1");
         // the reward starts the match with the sides on show, so it is only offered when they can play
         if (m_Starting || !LineUpReady) return false;
-        if (!AdVideoControl.VideoServiceAvailable)
-        {
-            HandleGetPowerReward();
-            return true;
-        }
-        if (!Records.DataStorage.CheckInternet())
-        {
-            ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds);
-            return false;
-        }
-        Log.Info($"{AdVideoKeys.PowerVideo}: requested");
-        return true;
+        var offer = AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo)
+            .Offer(Records.DataStorage, () => ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds));
+        return offer != VideoOffer.NoInternet;
     }
 
     /// <summary>The video was watched: one of the first three powers joins the stock, is picked, and the match starts a second later.</summary>

@@ -191,17 +191,7 @@ public sealed class PreMatchMenu : Component
     {
         SoundGallery.PlaySound("pop1");
         if (!m_OfferFilled || m_Loading) return;
-        if (!AdVideoControl.VideoServiceAvailable)
-        {
-            HandleGetFreeItem();
-            return;
-        }
-        if (!Profile.CheckInternet())
-        {
-            ShopLinks.ShowNoInternet(NoInternetPicture);
-            return;
-        }
-        Log.Info($"{AdVideoKeys.RandomItem}: requested");
+        AdVideoControl.m_Current.Get(AdVideoKeys.RandomItem).Offer(Profile, () => ShopLinks.ShowNoInternet(NoInternetPicture));
     }
 
     /// <summary>The video was watched: this match is played with the lent stadium and ball, which stay locked.</summary>

@@ -6,12 +6,15 @@ namespace Pitchline.Game.Competitions;
 
 /// <summary>
 /// Escape or pad B goes back from a screen, but only while the screen is the front one: with a dialog open over
-/// it the key belongs to the dialog.
+/// it the key belongs to the dialog. A reward pop-up over it takes no keys, so it does not count.
 /// </summary>
 public sealed class ScreenBackKey : Component
 {
     /// <summary>What going back does on this screen.</summary>
     public Action? m_OnBack;
+
+    /// <summary>Screens that open with this one and stand in front of it without taking its keys (the shop's balance bar).</summary>
+    public string[] m_Companions = [];
 
     private EventSystem? m_Events;
 
@@ -31,7 +34,7 @@ public sealed class ScreenBackKey : Component
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         var stack = UISystem.m_Main?.m_UIStack;
-        var front = stack?.LastOrDefault(o => o.Alive);
+        var front = stack?.LastOrDefault(o => o.Alive && !m_Companions.Contains(o.Name) && !ScreenNames.RewardPopups.Contains(o.Name));
         if (front != null && front != SceneObject) return;
         m_OnBack?.Invoke();
     }

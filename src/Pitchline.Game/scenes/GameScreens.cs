@@ -2,6 +2,7 @@ using Pitchline.Game.Scenes.Competitions;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.Scenes.Setup;
 using Pitchline.Game.Scenes.Squad;
+using Pitchline.Game.Scenes.Shop;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Scenes;
@@ -34,6 +35,10 @@ public static class GameScreens
 
         // the squad's venue: the default stadium, ball and weather, and free coins
         UIData.Register(ScreenNames.StadiumUI, p => StadiumTemplate.Build(p, records()));
+
+        // the shop and its balance bar
+        UIData.Register(ScreenNames.CoinShopUI, p => CoinShopTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.CoinSellMenuUI, p => CoinSellMenuTemplate.Build(p, records()));
 
         // the competitions: their menu, the two brackets, the two tables and the card of a lost cup
         UIData.Register(ScreenNames.LeaguesUI, p => LeaguesTemplate.Build(p, records()));

@@ -3,7 +3,10 @@ using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Squad;
 
-/// <summary>The ways the set-up screens send a player who is short of coins, or offline, on: the shop and the shared notices.</summary>
+/// <summary>
+/// The ways every screen sends a player who is short of coins or gems, or offline, on: the shop and the shared
+/// notices. Opening the shop always goes through here, so it always comes with its balance bar.
+/// </summary>
 public static class ShopLinks
 {
     /// <summary>Message text of "not enough coins", offering the shop.</summary>
@@ -21,33 +24,58 @@ public static class ShopLinks
     /// <summary>Message text of "no internet".</summary>
     public const int NoInternetMessage = 0;
 
-    /// <summary>Text key of the shop's name, for the notice while the shop is not built yet.</summary>
+    /// <summary>Text key of the shop's name, for the notice when a build has no shop.</summary>
     public const string ShopFeature = "menu/feature/shop";
 
     /// <summary>
-    /// Opens the coin shop on tab <paramref name="num"/> (0 coins, 1 gems, 3 powers) with its sale banner, in place of
-    /// <paramref name="replacing"/> when given. Without a shop the player stays put and is told it is coming; false then.
+    /// Screens the shop takes the place of: each offers its own free-coin video, and two open offers would pay one
+    /// video twice.
     /// </summary>
-    public static bool ShowStore(int num, SceneObject? replacing = null)
+    private static readonly string[] s_Replaced = [ScreenNames.SquadUI, ScreenNames.StadiumUI];
+
+    /// <summary>
+    /// Opens the shop on tab <paramref name="num"/> (0 coins, 1 gems; any other opens on coins) with its balance bar,
+    /// in place of <paramref name="replacing"/> when given and of the squad and venue screens. A shop already open
+    /// turns to that tab instead. False, with a notice, when there is no shop to open.
+    /// </summary>
+    public static bool ShowStore(int num, SceneObject? replacing = null) => Open(num, replacing);
+
+    /// <summary>The counters' way in: as <see cref="ShowStore"/>, closing the main menu too.</summary>
+    internal static bool ShowStoreFromMenu(int num) => Open(num, null, ScreenNames.MainMenuUI);
+
+    private static bool Open(int num, SceneObject? replacing, params string[] alsoReplaced)
     {
-        if (UISystem.ReplaceUI(replacing, ScreenNames.CoinShopUI, ShopFeature, num) == null) return false;
-        UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
+        if (UISystem.FindOpenUIByName(ScreenNames.CoinShopUI)?.GetComponent<CoinShopUI>() is { } open)
+        {
+            open.BtnTab(num);
+            return true;
+        }
+        var shop = UISystem.ReplaceUI(replacing, ScreenNames.CoinShopUI, ShopFeature, num);
+        if (shop == null) return false;
+        foreach (var name in s_Replaced.Concat(alsoReplaced)) RemoveUnder(name, shop);
+        if (UISystem.FindOpenUIByName(ScreenNames.CoinSellMenuUI) == null) UISystem.ShowUI(ScreenNames.CoinSellMenuUI);
         return true;
     }
 
-    /// <summary>"Not enough coins": a question whose Yes opens the coin shop.</summary>
+    private static void RemoveUnder(string name, SceneObject shop)
+    {
+        var open = UISystem.FindOpenUIByName(name);
+        if (open != null && open != shop) UISystem.RemoveUI(open);
+    }
+
+    /// <summary>"Not enough coins": a question whose Yes opens the shop on its coins tab.</summary>
     public static UIMessage_A? ShowNotEnoughCoins()
     {
         var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, UITextContents.Main.m_Messages[NotEnoughCoinsMessage], UIGraphicContents.Main.Get(CoinPicture));
-        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(0);
+        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(CoinShopUI.CoinsTab);
         return dialog;
     }
 
-    /// <summary>"Not enough gems": a question whose Yes opens the coin shop on its gem tab.</summary>
+    /// <summary>"Not enough gems": a question whose Yes opens the shop on its gems tab.</summary>
     public static UIMessage_A? ShowNotEnoughGems()
     {
         var dialog = UISystem.ShowMessage(ScreenNames.UIMessage_A, 0, UITextContents.Main.m_Messages[NotEnoughGemsMessage], UIGraphicContents.Main.Get(GemPicture));
-        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(1);
+        if (dialog != null) dialog.f_Clicked_Yes = () => ShowStore(CoinShopUI.GemsTab);
         return dialog;
     }
 

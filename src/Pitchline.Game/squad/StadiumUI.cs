@@ -1,10 +1,7 @@
 using System.Numerics;
-using System.Globalization;
 using Pitchline.Engine;
-using Pitchline.Engine.Storage;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Ads;
-using Pitchline.Game.Competitions.Result;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
@@ -37,7 +34,7 @@ public sealed class StadiumUI : Component
     public const float NoInternetSeconds = 2f;
 
     /// <summary>Coins one free-coin video pays.</summary>
-    public const int FreeCoinAmount = 50;
+    public const int FreeCoinAmount = FreeCoinCycle.Amount;
 
     /// <summary>How the free-coin video's picture is tinted while the button waits.</summary>
     public static readonly Color WaitingTint = new(0.5f, 0.5f, 0.5f);
@@ -356,27 +353,14 @@ public sealed class StadiumUI : Component
     /// The video for free coins: paid at once where there is no video service, as on this platform; without a network
     /// a notice that closes by itself; else the video is asked for and pays when it has been watched.
     /// </summary>
-    public bool WatchCoinReward()
-    {
-        if (!AdVideoControl.VideoServiceAvailable)
-        {
-            FreeCoinVideo.GrantReward();
-            return true;
-        }
-        if (!Profile.CheckInternet())
-        {
-            ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds);
-            return false;
-        }
-        Log.Warn("venue screen: this build has no video service to ask for the free-coin video");
-        return false;
-    }
+    public bool WatchCoinReward() =>
+        FreeCoinVideo.Offer(Profile, () => ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds)) != VideoOffer.NoInternet;
 
     /// <summary>A free-coin video was watched: counts it in the cycle, pays the coins, saves, and shows them arriving.</summary>
     public void HandleGetFreeCoin()
     {
         if (IsDestroyed) return;
-        CountVideo();
+        FreeCoinCycle.CountVideo(Profile);
         Profile.Coin += FreeCoinAmount;
         Profile.SaveData();
         UISystem.ShowCoinReward(FreeCoinAmount);
@@ -403,45 +387,15 @@ public sealed class StadiumUI : Component
         }
     }
 
-    /// <summary>The free-coin cycle's cool-down length.</summary>
-    public static readonly TimeSpan FreeCoinCoolDown = TimeSpan.FromHours(12);
-
-    private void CountVideo()
-    {
-        Profile.VideoCountSeen++;
-        if (Profile.VideoCountSeen > FreeCoinTimer.VideosPerCycle) FreeCoinTimer.Restart();
-    }
-
     /// <summary>Whether the cycle waits; a cool-down that has run out ends here, the count back at 0 and the timer started again.</summary>
-    private bool CoolingDown()
-    {
-        if (Profile.VideoCountSeen <= FreeCoinTimer.VideosPerCycle) return false;
-        if (FreeCoinLeftTime() > TimeSpan.Zero) return true;
-        Profile.VideoCountSeen = 0;
-        FreeCoinTimer.Restart();
-        Profile.SaveData();
-        return false;
-    }
+    private bool CoolingDown() => FreeCoinCycle.IsCoolingDown(Profile, restartTimer: true);
 
-    private static (int Hours, int Minutes) FreeCoinLeft()
-    {
-        int minutes = (int)Math.Ceiling(FreeCoinLeftTime().TotalMinutes);
-        return (minutes / 60, minutes % 60);
-    }
-
-    /// <summary>What is left of the cool-down; an unreadable start has none left, a clock set back never more than the whole.</summary>
-    private static TimeSpan FreeCoinLeftTime()
-    {
-        string stored = Prefs.Store.GetString(FreeCoinTimer.Title, "");
-        if (!DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start)) return TimeSpan.Zero;
-        var left = start + FreeCoinCoolDown - DateTime.Now;
-        return left < TimeSpan.Zero ? TimeSpan.Zero : left > FreeCoinCoolDown ? FreeCoinCoolDown : left;
-    }
+    private static (int Hours, int Minutes) FreeCoinLeft() => FreeCoinCycle.Left();
 
     // ---- leaving ----
 
     /// <summary>The coin shop on tab <paramref name="num"/> (0 coins, 1 gems), in place of this screen.</summary>
-    public bool ShowStore(int num) => UISystem.ReplaceUI(SceneObject, ScreenNames.CoinShopUI, "menu/feature/shop", num) != null;
+    public bool ShowStore(int num) => ShopLinks.ShowStore(num, SceneObject);
 
     /// <summary>Back to the main menu; the choices made here are saved on the way.</summary>
     public void BtnExit()

@@ -85,7 +85,7 @@ internal static class IconArt
         Shine(c, 80, 34, 44, 10);
     }
 
-    private static void Coin(PixelCanvas c, float cx, float cy, float r)
+    internal static void Coin(PixelCanvas c, float cx, float cy, float r)
     {
         c.Shadow(Shape.Circle(cx, cy + 5, r), new Color(0, 0, 0, 0.35f), 5);
         c.FillOutlined(Shape.Circle(cx, cy + r * 0.08f, r), Color.FromHex("#C77A0A"), 4, Ink);
@@ -95,7 +95,7 @@ internal static class IconArt
         c.Fill(Shape.Ellipse(cx - r * 0.3f, cy - r * 0.5f, r * 0.28f, r * 0.12f), new Color(1, 1, 1, 0.55f));
     }
 
-    private static void Gem(PixelCanvas c, float cx, float cy, float k)
+    internal static void Gem(PixelCanvas c, float cx, float cy, float k)
     {
         Vector2 P(float x, float y) => new(cx + x * k, cy + y * k);
         var outline = Shape.Polygon(P(-40, -46), P(40, -46), P(62, -16), P(0, 58), P(-62, -16));

@@ -135,7 +135,7 @@ public sealed class MainMenuTests
         using var swap = new ScreenSwap(ScreenNames.CoinShopUI, stub);
         using var rig = new MenuRig();
         rig.Click(button);
-        Assert.Equal([ScreenNames.CoinShopUI], rig.Screens);
+        Assert.Equal([ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI], rig.Screens);
         Assert.Equal(tab, rig.Find(ScreenNames.CoinShopUI)!.GetComponent<Pitchline.Game.UI.UITabControl>()!.m_CurrentTab);
     }
 

@@ -16,20 +16,26 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly TempFolder m_Folder = new();
+    private readonly TempFolder m_Folder;
+    private readonly bool m_OwnsFolder;
     private readonly Func<bool> m_OldNetwork = DataStorage.NetworkReachable;
 
     /// <param name="firstRun">false marks the greeting as already seen, so it does not cover the screen.</param>
     /// <param name="online">what the network check answers.</param>
-    public MenuRig(bool firstRun = false, bool online = false, string language = "fa", Action<GameRecords>? setUp = null)
+    /// <param name="clock">the local clock the timers read (the machine's when not given).</param>
+    /// <param name="folder">the profile's folder, kept after the rig when given, so a second rig is the next run.</param>
+    public MenuRig(bool firstRun = false, bool online = false, string language = "fa", Action<GameRecords>? setUp = null,
+        Func<DateTime>? clock = null, TempFolder? folder = null)
     {
+        m_Folder = folder ?? new TempFolder();
+        m_OwnsFolder = folder == null;
         Engine = new GameEngine();
         GameRandom.SetSeed(11);
         Store = new KeyValueStore(m_Folder.File("profile.json"));
         Prefs.Use(Store);
         LocalizationService.Current = LocalizationService.LoadDefault(language);
         DataStorage.NetworkReachable = () => online;
-        Records = GameRecords.Install(new GameRecords(Catalogue.Load(), Store));
+        Records = GameRecords.Install(new GameRecords(Catalogue.Load(), Store, clock));
         Records.DataStorage.LoadData();
         Records.DataStorage.m_NotFirstTimeInGame = !firstRun;
         setUp?.Invoke(Records);
@@ -116,6 +122,6 @@ internal sealed class MenuRig : IDisposable
         DataStorage.NetworkReachable = m_OldNetwork;
         Pitchline.Engine.Audio.AudioListener.Volume = 1f;
         Prefs.Reset();
-        m_Folder.Dispose();
+        if (m_OwnsFolder) m_Folder.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Pitchline.Game.Accounts;
 using Pitchline.Engine.Storage;
 using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Competitions.Result;
@@ -185,9 +186,11 @@ public sealed class SoccerEndUITests
         using var rig = new MenuRig(online: true, setUp: r => { r.DataStorage.m_PlayerCommented = true; r.DataStorage.VideoCountSeen = 2; });
         var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 0, 1);
         end.HandleGetFreeCoin();
-        Assert.Equal("", rig.Store.GetString(FreeCoinTimer.Title, ""));
+        var timer = rig.Records.TimeControl[TimerTitles.FreeCoinVideo];
+        Assert.True(timer.HasReachedEnd);
         end.HandleGetFreeCoin();
-        var started = DateTime.Parse(rig.Store.GetString(FreeCoinTimer.Title, ""), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+        Assert.False(timer.HasReachedEnd);
+        Assert.True(TimeControlInstance.TryParse(rig.Store.GetString(TimerTitles.FreeCoinVideo, ""), out var started));
         Assert.True(Math.Abs((DateTime.Now - started).TotalMinutes) < 1);
     }
 

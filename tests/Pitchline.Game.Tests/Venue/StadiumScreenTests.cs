@@ -169,7 +169,7 @@ public sealed class StadiumScreenTests
         Assert.False(saved.Contents.m_Stadiums[item].m_Unlocked || saved.Contents.m_Balls[item].m_Unlocked || saved.Contents.m_Weathers[item].m_Unlocked);
 
         rig.Click("BtnYes");
-        Assert.Equal([ScreenNames.CoinShopUI], rig.Screens);
+        Assert.Equal([ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI], rig.Screens);
         Assert.Equal(shopTab, UISystem.FindOpenUIByName(ScreenNames.CoinShopUI)!.GetComponent<UITabControl>()!.m_CurrentTab);
     }
 
@@ -327,8 +327,7 @@ public sealed class StadiumScreenTests
             Assert.Equal(200, rig.Profile.Coin);
 
             // the cool-down ends a second after its twelve hours: the count starts again from nothing
-            Pitchline.Engine.Storage.Prefs.Store.SetString(Pitchline.Game.Competitions.Result.FreeCoinTimer.Title,
-                (DateTime.Now - TimeSpan.FromHours(12) - TimeSpan.FromSeconds(1)).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            rig.Records.TimeControl[Pitchline.Game.Accounts.TimerTitles.FreeCoinVideo].m_StartTime = DateTime.Now - TimeSpan.FromHours(12) - TimeSpan.FromSeconds(1);
             rig.Tick(2);
             Assert.True(ui.m_FreeCoinButton.Interactable);
             Assert.Equal(0, rig.Reloaded().VideoCountSeen);

@@ -1,6 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Ads;
 using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
@@ -17,7 +18,7 @@ namespace Pitchline.Game.Competitions.Result;
 public sealed class SoccerEndUI : Component
 {
     /// <summary>Coins a watched free-coin video pays.</summary>
-    public const int FreeCoinAmount = 50;
+    public const int FreeCoinAmount = FreeCoinCycle.Amount;
 
     /// <summary>Seconds after the screen opens before the rating question.</summary>
     public const float RateDelay = 2f;
@@ -109,7 +110,10 @@ public sealed class SoccerEndUI : Component
         if (competition) EngineOf(data.m_MatchMode)?.HoldResult([m_FinalScore[0], m_FinalScore[1]]);
 
         if (!profile.m_PlayerCommented && StorePage.CanRate(profile) && profile.CheckInternet()) Invoke(ShowRateDialog, RateDelay);
+        AdVideoControl.m_Current.Get(AdVideoKeys.FreeCoin).OnHandleReward += HandleGetFreeCoin;
     }
+
+    public override void OnDestroy() => AdVideoControl.m_Current.Get(AdVideoKeys.FreeCoin).OnHandleReward -= HandleGetFreeCoin;
 
     private void Pay(GameplayData data, DataStorage profile)
     {
@@ -215,18 +219,24 @@ public sealed class SoccerEndUI : Component
 
     // ---- buttons ----
 
-    /// <summary>The free-coin video: without a video service on this platform the reward comes at once.</summary>
+    /// <summary>The free-coin video: without a video service on this platform the reward comes at once, through the video's handlers.</summary>
     public void BtnFreeCoin()
     {
         SoundGallery.PlaySound("button32");
         var profile = m_DataStorage!;
+        // this screen asks for the network first, even where no video would be shown
         if (!profile.CheckInternet())
         {
-            var notice = UISystem.ShowMessage(ScreenNames.UIMessage_A, NoticeDialogType, UITextContents.Main.m_Messages[NoNetworkMessage], UIGraphicContents.Main.Get(NoNetworkPicture));
-            notice?.AutoCloseMessage(2f);
+            ShowNoNetwork();
             return;
         }
-        HandleGetFreeCoin();
+        AdVideoControl.m_Current.Get(AdVideoKeys.FreeCoin).Offer(profile, ShowNoNetwork);
+    }
+
+    private static void ShowNoNetwork()
+    {
+        var notice = UISystem.ShowMessage(ScreenNames.UIMessage_A, NoticeDialogType, UITextContents.Main.m_Messages[NoNetworkMessage], UIGraphicContents.Main.Get(NoNetworkPicture));
+        notice?.AutoCloseMessage(2f);
     }
 
     /// <summary>The free-coin video was watched: pays 50 coins, adds them to the coins shown, and saves.</summary>
@@ -234,8 +244,7 @@ public sealed class SoccerEndUI : Component
     {
         var profile = m_DataStorage!;
         if (m_GameplayData != null) m_GameplayData.m_CheckReward = true;
-        profile.VideoCountSeen++;
-        if (profile.VideoCountSeen > FreeCoinTimer.VideosPerCycle) FreeCoinTimer.Restart();
+        FreeCoinCycle.CountVideo(profile);
         profile.Coin += FreeCoinAmount;
         m_CoinNum += FreeCoinAmount;
         UISystem.ShowCoinReward(FreeCoinAmount);

@@ -73,19 +73,9 @@ public sealed class UnlockCupPanel : Component
 
     private void RequestVideo()
     {
-        // the desktop has no video service: a requested video counts as watched at once
-        if (!AdVideoControl.VideoServiceAvailable)
-        {
-            SeenVideo();
-            return;
-        }
-        if (!Records.DataStorage.CheckInternet())
-        {
-            ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds);
-            return;
-        }
-        if (Records.GameplayData.m_MatchMode != MatchModes.OfflineCup) return;
-        Log.Info($"{AdVideoKeys.CupEnable}: requested");
+        // a real video is only asked for on the way into the offline cup; without a video service it counts at once
+        if (AdVideoControl.VideoServiceAvailable && Records.DataStorage.CheckInternet() && Records.GameplayData.m_MatchMode != MatchModes.OfflineCup) return;
+        AdVideoControl.m_Current.Get(AdVideoKeys.CupEnable).Offer(Records.DataStorage, () => ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds));
     }
 
     /// <summary>A video was watched to its end: the step it belongs to is done; after both the cup opens.</summary>

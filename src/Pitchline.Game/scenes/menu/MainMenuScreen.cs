@@ -29,7 +29,7 @@ public static class MainMenuScreen
     public static readonly Feature[] LeftColumn =
     [
         new("BtnSquad", "kit", "menu/feature/squad", ScreenNames.SquadUI),
-        new("BtnShop", "shop", "menu/feature/shop", ScreenNames.CoinShopUI),
+        new("BtnShop", "shop", "menu/feature/shop", ScreenNames.CoinShopUI, m => m.BtnShop),
         new("BtnDailyReward", "gift", "menu/feature/daily", ScreenNames.DailyRewardUI),
     ];
 

@@ -124,6 +124,13 @@ public sealed class MainMenuUI : Component
         UISystem.ReplaceUI(SceneObject, screen, featureKey);
     }
 
+    /// <summary>The shop tile: the shop on its coins tab, with its balance bar.</summary>
+    public void BtnShop()
+    {
+        SoundGallery.PlaySound("button32");
+        Squad.ShopLinks.ShowStoreFromMenu(Squad.CoinShopUI.CoinsTab);
+    }
+
     /// <summary>
     /// The cups tile: the offline cup's bracket once its videos are watched; until then the competitions menu opens
     /// with the cup's video lock over it.

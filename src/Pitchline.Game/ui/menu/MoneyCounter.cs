@@ -68,17 +68,16 @@ public abstract class MoneyCounter : Component
         if (m_CountText != null) m_CountText.Text = UiText.Grouped(Shown);
     }
 
-    /// <summary>Opens the shop on tab <paramref name="num"/>, closing the menu screens it replaces.</summary>
+    /// <summary>Opens the shop on tab <paramref name="num"/>, closing the menu screens it replaces (or turns the open shop to it).</summary>
     public void ShowCoinShopUI(int num)
     {
         SoundGallery.PlaySound("pop1");
         if (UISystem.FindUIByName(ScreenNames.CoinShopUI) == null)
         {
-            MainMenuUI.m_Main?.ShowComingSoon("menu/feature/shop");
+            MainMenuUI.m_Main?.ShowComingSoon(Squad.ShopLinks.ShopFeature);
             return;
         }
-        var shop = UISystem.ReplaceUI(ScreenNames.CoinShopUI, "menu/feature/shop", ScreenNames.MainMenuUI, ScreenNames.SquadUI, ScreenNames.StadiumUI);
-        UISystem.OpenOnTab(shop, num);
+        Squad.ShopLinks.ShowStoreFromMenu(num);
     }
 
     /// <summary>The counter's button: the shop on this counter's own tab.</summary>

@@ -16,6 +16,7 @@ public class LayoutCheckTests
         new("MainMenuUI/SettingsPanel/Panel/BtnCloseSettings", LayoutCheck.OutsideParent, "the settings' close button sits on the panel's top corner, half outside it, like a badge"),
         new("LeaguesUI/*/Panel/BtnClosePanel", LayoutCheck.OutsideParent, "a club choice's close button sits on the panel's top corner, half outside it, like a badge"),
         new("LeaguesUI/UnlockCupPanel/Panel/BtnBack", LayoutCheck.OutsideParent, "the video lock's close button sits on the panel's top corner, half outside it, like a badge"),
+        new("CoinShopUI/TimePanel/Panel/BtnCloseTimePanel", LayoutCheck.OutsideParent, "the time note's close button sits on the panel's top corner, half outside it, like a badge"),
         new("MainMenuUI/Content/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
         new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
         new("StadiumUI/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the venue screen's coin bar is the menu's, capped the same way"),
@@ -97,10 +98,18 @@ public class LayoutCheckTests
         (ScreenNames.StadiumUI, "with its free coins waiting", rig => Pressed(rig, ScreenNames.StadiumUI, "BtnTab_0", () =>
         {
             GameRecords.Main!.DataStorage.VideoCountSeen = 4;
-            Pitchline.Game.Competitions.Result.FreeCoinTimer.Restart();
+            GameRecords.Main!.TimeControl[Pitchline.Game.Accounts.TimerTitles.FreeCoinVideo].Reset();
         })),
+        (ScreenNames.CoinShopUI, "with its free coins waiting", rig => Pressed(rig, ScreenNames.CoinShopUI, "BtnTabCoins", () =>
+        {
+            GameRecords.Main!.DataStorage.VideoCountSeen = 4;
+            GameRecords.Main!.TimeControl[Pitchline.Game.Accounts.TimerTitles.FreeCoinVideo].Reset();
+        })),
+        (ScreenNames.CoinShopUI, "with the note of when free coins return", rig => WithTimeNote(rig)),
         // the free coins are offered again after the cool-down, so screens checked later see a fresh cycle
         (ScreenNames.StadiumUI, "offering free coins", rig => Pressed(rig, ScreenNames.StadiumUI, "Btn_FreeCoin", () => GameRecords.Main!.DataStorage.VideoCountSeen = 0)),
+        (ScreenNames.CoinShopUI, "on the gems tab", rig => Pressed(rig, ScreenNames.CoinShopUI, "BtnTabGems")),
+        (ScreenNames.CoinShopUI, "asking for gems it lacks", rig => Pressed(rig, ScreenNames.CoinShopUI, "BtnCoinPack3", () => GameRecords.Main!.DataStorage.Gem = 0)),
         (ScreenNames.LeaguesUI, "with the cup's video lock", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnOfflineCup")),
         (ScreenNames.LeaguesUI, "with the Iranian clubs", rig => Pressed(rig, ScreenNames.LeaguesUI, "BtnIranCup")),
         (ScreenNames.OfflineCupUI, "before its final", _ => InCup(GameRecords.Main!.OfflineCup, ScreenNames.OfflineCupUI, [[2, 0], [1, 0]])),
@@ -137,6 +146,16 @@ public class LayoutCheckTests
         if (target == null || !target.ActiveInHierarchy || EventSystem.For(rig.Engine).Click(target) != ClickResult.Ok) return null;
         rig.Until(() => false, 0.1f);
         return UISystem.m_Main?.m_UIStack.LastOrDefault(o => o.Alive);
+    }
+
+    /// <summary>The shop with its note of when the free coins come back open over the packs.</summary>
+    private static SceneObject? WithTimeNote(LayoutRig rig)
+    {
+        var ui = Opened(ScreenNames.CoinShopUI);
+        if (ui == null) return null;
+        rig.Settle(ui);
+        ui.GetComponent<Pitchline.Game.Squad.CoinShopUI>()?.m_TimePanel?.Show();
+        return ui;
     }
 
     private static SceneObject? EndCard(LayoutRig rig, int mine, int theirs) => InMatch(rig, () =>
