@@ -16,6 +16,11 @@ public static class AnimatorNames
     public const string Celebrate = "celebrate";
     public const string Sad = "sad";
 
+    /// <summary>The three standing poses of the squad display, each both a trigger and a looping state.</summary>
+    public const string Pose1 = "pose-1";
+    public const string Pose2 = "pose-2";
+    public const string Pose3 = "pose-3";
+
     /// <summary>The body's running state, which every shot returns to.</summary>
     public const string BlendRun = "blend-run";
 

@@ -40,6 +40,9 @@ public static class GameScreens
         UIData.Register(ScreenNames.CoinShopUI, p => CoinShopTemplate.Build(p, records()));
         UIData.Register(ScreenNames.CoinSellMenuUI, p => CoinSellMenuTemplate.Build(p, records()));
 
+        // the squad: footballers, kits and upgrades
+        UIData.Register(ScreenNames.SquadUI, p => SquadTemplate.Build(p, records()));
+
         // the competitions: their menu, the two brackets, the two tables and the card of a lost cup
         UIData.Register(ScreenNames.LeaguesUI, p => LeaguesTemplate.Build(p, records()));
         UIData.Register(ScreenNames.OfflineCupUI, p => CupBracketTemplate.BuildOfflineCup(p, records()));

@@ -37,6 +37,12 @@ public sealed class UISystem : Component
     /// <summary>The canvas size in canvas units: (window aspect × 900, 900), set when first active.</summary>
     public Vector2 m_GeneralCanvasSize;
 
+    /// <summary>The scene's squad displays: entry 0 the player's squad, entry 1 an opponent's; empty where the scene has none.</summary>
+    public Squad.SquadCustomize[] m_SquadSettings = [];
+
+    /// <summary>The scene's display of an opponent's three footballers, when it has one.</summary>
+    public static Squad.SquadCustomize? OpponentDisplay => m_Main is { m_SquadSettings.Length: > 1 } ui ? ui.m_SquadSettings[1] : null;
+
     public override void Awake() => m_Main = this;
 
     public override void Start()

@@ -86,6 +86,9 @@ public sealed class BodyPoser : Component
             case AnimatorNames.PowerShoot: mouth = MouthShape.Effort; return PowerShoot(t);
             case AnimatorNames.Celebrate: mouth = MouthShape.Open; return Celebrate(t);
             case AnimatorNames.Sad: mouth = MouthShape.Sad; return Sad(t);
+            case AnimatorNames.Pose1: return HandsOnHips(t);
+            case AnimatorNames.Pose2: mouth = MouthShape.Open; return Wave(t);
+            case AnimatorNames.Pose3: return FootUp(t);
             default: return Running(runBlend);
         }
     }
@@ -201,6 +204,42 @@ public sealed class BodyPoser : Component
             FrontThigh = 3, FrontKnee = 8, BackThigh = -3, BackKnee = 8,
             FrontShoulder = 4, FrontElbow = 4, BackShoulder = -2, BackElbow = 4,
         };
+    }
+
+    // The squad display's poses: standing still for the camera, each with a slow breath so the figure lives.
+    private static BodyPose HandsOnHips(float t)
+    {
+        float breath = MathF.Sin(MathF.Tau * t);
+        var p = BodyPose.Stand;
+        p.Lean = 4;
+        p.Lift = 0.3f * breath;
+        p.HeadTilt = 6;
+        p.FrontThigh = 10; p.BackThigh = -10;
+        p.FrontShoulder = 38 + 2 * breath; p.FrontElbow = -100;
+        p.BackShoulder = -38 - 2 * breath; p.BackElbow = 100;
+        return p;
+    }
+
+    private static BodyPose Wave(float t)
+    {
+        float wave = MathF.Sin(MathF.Tau * 2 * t);
+        var p = BodyPose.Stand;
+        p.Lift = 0.3f * MathF.Sin(MathF.Tau * t);
+        p.HeadTilt = 8;
+        p.FrontShoulder = 150 + 10 * wave; p.FrontElbow = 25 + 20 * wave;
+        return p;
+    }
+
+    private static BodyPose FootUp(float t)
+    {
+        float breath = MathF.Sin(MathF.Tau * t);
+        var p = BodyPose.Stand;
+        p.Lean = -3;
+        p.Lift = 0.3f * breath;
+        p.FrontThigh = 42; p.FrontKnee = 48;
+        p.BackThigh = -4; p.BackKnee = 6;
+        p.FrontShoulder = 22 + 3 * breath; p.BackShoulder = -26;
+        return p;
     }
 
     /// <summary>Eased key poses over the state's 0..1 time.</summary>

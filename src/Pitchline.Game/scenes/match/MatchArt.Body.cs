@@ -18,10 +18,12 @@ public static partial class MatchArt
     private const float BodyPpu = 3f;
 
     /// <summary>The names of the footballer's animator states, in the order they are added.</summary>
-    public static readonly string[] BodyStates = [AnimatorNames.BlendRun, AnimatorNames.HoldBall, AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad];
+    public static readonly string[] BodyStates = [AnimatorNames.BlendRun, AnimatorNames.HoldBall, AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad,
+        AnimatorNames.Pose1, AnimatorNames.Pose2, AnimatorNames.Pose3];
 
     /// <summary>The footballer's animator triggers.</summary>
-    public static readonly string[] BodyTriggers = [AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad];
+    public static readonly string[] BodyTriggers = [AnimatorNames.Shoot, AnimatorNames.FlipShoot, AnimatorNames.PowerShoot, AnimatorNames.Celebrate, AnimatorNames.Sad,
+        AnimatorNames.Pose1, AnimatorNames.Pose2, AnimatorNames.Pose3];
 
     private static readonly Color PartLight = Color.White, PartShade = Color.FromHex("#D4D4D4"), PartLine = Color.FromHex("#4A4A4A");
 
@@ -153,6 +155,11 @@ public static partial class MatchArt
         animator.AddState(AnimatorNames.PowerShoot, 0.95f, loop: false);
         animator.AddState(AnimatorNames.Celebrate, 0.7f);
         animator.AddState(AnimatorNames.Sad, 1.6f);
+        foreach (var pose in new[] { AnimatorNames.Pose1, AnimatorNames.Pose2, AnimatorNames.Pose3 })
+        {
+            animator.AddState(pose, 2.4f);
+            animator.AddAnyStateTransition(pose, 0.2f).WhenTrigger(pose);
+        }
         animator.AddTransition(AnimatorNames.BlendRun, AnimatorNames.HoldBall, 0.15f).WhenBool(AnimatorNames.HoldBall, true);
         animator.AddTransition(AnimatorNames.HoldBall, AnimatorNames.BlendRun, 0.15f).WhenBool(AnimatorNames.HoldBall, false);
         animator.AddAnyStateTransition(AnimatorNames.Shoot, 0.05f).WhenTrigger(AnimatorNames.Shoot);

@@ -117,10 +117,14 @@ public static class MainMenuScreen
         fill.SceneObject.AddComponent(new RtlMirror());
     }
 
-    private static void BuildCounters(SceneObject content, GameRecords records)
+    /// <summary>
+    /// The gem and coin counters in the top corner after the reader's start, each with its "+" into the shop; a screen
+    /// without the settings button beside them moves them <paramref name="shift"/> units further into the corner.
+    /// </summary>
+    internal static void BuildCounters(SceneObject content, GameRecords records, float shift = 0)
     {
-        Counter<GemPanel>(content, "GemPanel", "gem", UiSkin.GemViolet, new Vector2(-404, -30), records);
-        Counter<CoinPanel>(content, "CoinPanel", "coin", UiSkin.Gold, new Vector2(-136, -30), records);
+        Counter<GemPanel>(content, "GemPanel", "gem", UiSkin.GemViolet, new Vector2(-404 + shift, -30), records);
+        Counter<CoinPanel>(content, "CoinPanel", "coin", UiSkin.Gold, new Vector2(-136 + shift, -30), records);
     }
 
     /// <summary>A money counter in the top bar, whose "+" opens the shop on its tab; the venue screen shows the same two.</summary>

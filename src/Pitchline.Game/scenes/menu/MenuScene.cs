@@ -1,13 +1,16 @@
 using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
+using Pitchline.Game.Scenes.Squad;
+using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Menu;
 
 namespace Pitchline.Game.Scenes.Menu;
 
 /// <summary>
-/// The "MainMenu" scene: the profile's stadium and weather behind a drifting camera, the screen manager opening the
-/// main menu, the sound gallery and the menu music.
+/// The "MainMenu" scene: the profile's stadium and weather behind a drifting camera, the two squad displays (the
+/// player's and an opponent's) standing in front of it for the screens that show them, the screen manager opening
+/// the main menu, the sound gallery and the menu music.
 /// </summary>
 public static class MenuScene
 {
@@ -27,7 +30,9 @@ public static class MenuScene
             m_Camera = cameraObject.Transform,
         });
 
-        UISystem.AddToScene(ScreenNames.MainMenuUI);
+        ItemIcons.Register(records.Contents);
+        var ui = UISystem.AddToScene(ScreenNames.MainMenuUI);
+        ui.m_SquadSettings = [SquadDisplayTemplate.Build("SquadDisplay", records, playerSquad: true), SquadDisplayTemplate.Build("OpponentDisplay", records, playerSquad: false)];
         SoundGallery.AddToScene();
         MusicPlayer.AddToScene(0);
     }

@@ -23,10 +23,10 @@ internal static class SetupWidgets
         rt.SceneObject.AddComponent(new Image { Sprite = SetupArt.Backdrop, RaycastTarget = false });
     }
 
-    /// <summary>The gold ribbon with the screen's title.</summary>
-    public static void Title(SceneObject root, string key)
+    /// <summary>The gold ribbon with the screen's title, <paramref name="width"/> wide.</summary>
+    public static void Title(SceneObject root, string key, float width = 560)
     {
-        var ribbon = UiSkin.Rect(root, "Title", AnchorPreset.TopCenter, new Vector2(0, -22), new Vector2(560, 92)).SceneObject;
+        var ribbon = UiSkin.Rect(root, "Title", AnchorPreset.TopCenter, new Vector2(0, -22), new Vector2(width, 92)).SceneObject;
         ribbon.AddComponent(new Image { Sprite = UiSkin.RibbonSprite, Type = ImageType.Sliced, RaycastTarget = false });
         var label = UiSkin.Text(ribbon, "text-title", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-40, -16), 44, FontWeight.Black);
         label.OutlineColor = Color.FromHex("#5A3300");
