@@ -21,6 +21,12 @@ public class LayoutCheckTests
         new("MainMenuUI/Content/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
         new("StadiumUI/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the venue screen's coin bar is the menu's, capped the same way"),
         new("StadiumUI/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the venue screen's gem bar is the menu's, capped the same way"),
+        new("SquadUI/GemPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the gem bar and overhangs it a little"),
+        new("SquadUI/CoinPanel/BtnShop", LayoutCheck.OutsideParent, "the shop button caps the end of the coin bar and overhangs it a little"),
+        new("SquadUI/PurchasePanel/Panel/BtnBack", LayoutCheck.OutsideParent, "the purchase panel's close button sits on its top corner, half outside it, like a badge"),
+        new("SquadUI/ListPanel/Viewport/Content/*", LayoutCheck.OutsideCanvas, "the list's rows scrolled out of its window are hidden by the window's mask"),
+        new("SquadUI/ListPanel/Viewport/Content/*/*", LayoutCheck.OutsideCanvas, "the texts of the list's rows scrolled out of its window are hidden by the window's mask"),
+        new("SquadUI/ListPanel/Viewport/Content/*/*/*", LayoutCheck.OutsideCanvas, "the prices of the list's rows scrolled out of its window are hidden by the window's mask"),
     ];
 
     public static TheoryData<string, int> Settings => new()
@@ -37,7 +43,7 @@ public class LayoutCheckTests
         Assert.Superset(new HashSet<string>
         {
             ScreenNames.MainMenuUI, ScreenNames.OfflineMatchUI, ScreenNames.PreMatchMenuUI, ScreenNames.SoccerInGameUI, ScreenNames.MatchStartUI,
-            ScreenNames.SoccerGoalUI, ScreenNames.PauseUI, ScreenNames.SoccerEndUI, ScreenNames.UIMessage_A, ScreenNames.Gallery,
+            ScreenNames.SoccerGoalUI, ScreenNames.PauseUI, ScreenNames.SoccerEndUI, ScreenNames.UIMessage_A, ScreenNames.Gallery, ScreenNames.SquadUI,
         }, rig.Screens.ToHashSet());
         var faults = new List<LayoutFault>();
         foreach (var screen in rig.Screens)
@@ -88,6 +94,8 @@ public class LayoutCheckTests
     private static readonly (string Screen, string State, Func<LayoutRig, SceneObject?> Open)[] States =
     [
         (ScreenNames.MainMenuUI, "with its settings open", rig => Pressed(rig, ScreenNames.MainMenuUI, "BtnSettings")),
+        (ScreenNames.SquadUI, "on its kit tab", rig => Pressed(rig, ScreenNames.SquadUI, "BtnKits")),
+        (ScreenNames.SquadUI, "with a footballer on sale", rig => Pressed(rig, ScreenNames.SquadUI, "SelectPlayer_3")),
         (ScreenNames.OfflineMatchUI, "after the powers' +", rig => Pressed(rig, ScreenNames.OfflineMatchUI, "BtnAdd")),
         (ScreenNames.PreMatchMenuUI, "offering a random stadium and ball", rig => Pressed(rig, ScreenNames.PreMatchMenuUI, "StartGameBtn")),
         (ScreenNames.SoccerEndUI, "after a 0:2 loss", rig => EndCard(rig, 0, 2)),
