@@ -26,6 +26,9 @@ public sealed class SquadCustomize : Component
     /// <summary>The player's own squad display.</summary>
     public static SquadCustomize? m_Main;
 
+    /// <summary>The footballer standing in each slot, -1 where none stands; a change of kit dresses these again.</summary>
+    public int[] m_PlayerNums = [-1, -1, -1];
+
     /// <summary>This display shows the player's squad (the opponent's display leaves <see cref="m_Main"/> alone).</summary>
     public bool m_IsPlayerSquad = true;
 
@@ -83,6 +86,7 @@ public sealed class SquadCustomize : Component
         if (num < 0 || num >= m_StandPoints.Length || m_Contents is not { } contents) return;
         m_Players[num]?.Destroy();
         m_Players[num] = null;
+        if (num < m_PlayerNums.Length) m_PlayerNums[num] = -1;
         if (playerNum < 0 || playerNum >= contents.m_Players.Length || kit < 0 || kit >= contents.m_Kits.Length)
         {
             Log.Warn($"Squad display: no footballer {playerNum} or kit {kit} for slot {num}");
@@ -102,6 +106,7 @@ public sealed class SquadCustomize : Component
         if (body.GetComponent<PlayerBody>()?.m_HeadSprite is { } head && SpriteLibrary.Get(player.m_HeadSprite) is { } sprite) head.Sprite = sprite;
         body.GetComponent<Engine.Animation.Animator>()?.SetTrigger(SlotPoses[num % SlotPoses.Length]);
         m_Players[num] = body;
+        if (num < m_PlayerNums.Length) m_PlayerNums[num] = playerNum;
     }
 
     /// <summary>The three footballers of <paramref name="players"/> in <paramref name="kit"/>.</summary>
@@ -111,10 +116,17 @@ public sealed class SquadCustomize : Component
         for (int i = 0; i < m_StandPoints.Length && i < players.Length; i++) CreatePlayer(i, players[i], kit);
     }
 
-    /// <summary>Dresses the player's three squad footballers in <paramref name="kitNumber"/>.</summary>
+    /// <summary>Dresses the three footballers in <paramref name="kitNumber"/>: the player's squad on the player's display, whoever stands on another.</summary>
     public void SetKit(int kitNumber)
     {
-        if (m_DataStorage is { } profile) CreateTeam(profile.m_PlayersNumber, kitNumber);
+        if (m_IsPlayerSquad && m_DataStorage is { } profile) CreateTeam(profile.m_PlayersNumber, kitNumber);
+        else CreateTeam(m_PlayerNums.ToArray(), kitNumber);
+    }
+
+    /// <summary>The player's display shows the profile's squad in the profile's kit again, after a competition changed them.</summary>
+    public static void RedrawPlayerSquad()
+    {
+        if (m_Main is { IsDestroyed: false, m_DataStorage: { } profile } main) main.CreateTeam(profile.m_PlayersNumber, profile.m_KitNumber);
     }
 
     /// <summary>Puts footballer <paramref name="playerNum"/> in slot <paramref name="num"/>.</summary>

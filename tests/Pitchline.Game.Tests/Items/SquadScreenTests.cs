@@ -328,4 +328,48 @@ public sealed class SquadScreenTests
         Assert.Equal([ScreenNames.MainMenuUI], rig.Screens);
         Assert.Equal(15, rig.Reloaded().m_PlayersNumber[0]);
     }
+
+    private static Color TorsoOf(SquadCustomize display, int slot) =>
+        display.PlayerAt(slot)!.FindDeep("torso")!.GetComponent<Pitchline.Engine.Rendering.SpriteRenderer>()!.Color;
+
+    [Fact]
+    public void AnAsiaCupMatchPutsTheOpponentsFootballersOnTheSecondDisplayInTheirKit()
+    {
+        using var rig = new MenuRig(language: "en");
+        rig.Click("BtnLeagues");
+        rig.Settle();
+        rig.Click("BtnAsiaCup");
+        rig.Settle();
+        rig.Click("BtnNext");
+
+        var opponent = rig.Records.OpponentData;
+        var display = UISystem.OpponentDisplay!;
+        Assert.Same(display, UISystem.m_Main!.m_SquadSettings[1]);
+        Assert.NotSame(display, SquadCustomize.m_Main);
+        Assert.Equal(opponent.m_PlayersNum, display.m_PlayerNums);
+        var kit = rig.Profile.Contents.m_Kits[opponent.m_KitNum];
+        for (int slot = 0; slot < 3; slot++)
+        {
+            Assert.Equal(kit.PrimaryColor, TorsoOf(display, slot));
+            Assert.Equal(rig.Profile.Contents.m_Players[opponent.m_PlayersNum[slot]].m_HeadSprite, display.PlayerAt(slot)!.GetComponent<PlayerBody>()!.m_HeadSprite!.Sprite!.Name);
+        }
+        // the player's own squad is left as it was
+        Assert.Equal(rig.Profile.Contents.m_Kits[rig.Profile.m_KitNumber].PrimaryColor, TorsoOf(SquadCustomize.m_Main!, 0));
+    }
+
+    [Fact]
+    public void ChoosingALeagueClubDressesThePlayersDisplayInTheClubsKit()
+    {
+        using var rig = new MenuRig(language: "en");
+        rig.Click("BtnLeagues");
+        rig.Settle();
+        rig.Click("BtnIranCup");
+        rig.Settle();
+        rig.Click("BtnIranTeam_4");
+
+        Assert.Equal(27, rig.Profile.m_KitNumber);
+        var display = SquadCustomize.m_Main!;
+        Assert.Equal(rig.Profile.m_PlayersNumber, display.m_PlayerNums);
+        Assert.Equal(rig.Profile.Contents.m_Kits[27].PrimaryColor, TorsoOf(display, 0));
+    }
 }

@@ -37,6 +37,7 @@ public sealed class AsiaCupGraphUI : CupGraphUI
         opponent.m_KitNum = cup.m_TeamData2.m_TeamNum + KitOffset;
         opponent.m_PlayerAvatarSprite = r.Contents.m_PlayerAvatars.Length > 0 ? r.Contents.m_PlayerAvatars[0] : "";
         opponent.m_PlayerName = "Computer";
+        UISystem.OpponentDisplay?.CreateTeam(opponent.m_PlayersNum, opponent.m_KitNum);
         var data = r.GameplayData;
         data.m_FieldNum = r.DataStorage.m_FieldNumber;
         data.m_BallNum = r.DataStorage.m_BallNumber;

@@ -2,6 +2,7 @@ using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions.Leagues;
 using Pitchline.Game.Data;
+using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Competitions.Screens;
@@ -107,6 +108,7 @@ public abstract class LeagueTableUI : Component
         if (!league.m_HaveSavedData || league.SeasonOver) return;
         league.CalculateNextMatch();
         league.ApplyClub(league.m_PlayerTeamID);
+        SquadCustomize.RedrawPlayerSquad();
         var r = Records;
         var kit = league.ClubKit(league.m_TeamData2.m_TeamNum);
         var opponent = r.OpponentData;
@@ -114,6 +116,7 @@ public abstract class LeagueTableUI : Component
         opponent.m_KitNum = kit.Index;
         opponent.m_PlayerAvatarSprite = r.Contents.m_PlayerAvatars.Length > 0 ? r.Contents.m_PlayerAvatars[0] : "";
         opponent.m_PlayerName = "Computer";
+        UISystem.OpponentDisplay?.CreateTeam(opponent.m_PlayersNum, opponent.m_KitNum);
         var data = r.GameplayData;
         data.m_MyTeam = 0;
         data.m_FieldNum = r.DataStorage.m_FieldNumber;

@@ -1,6 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions.Leagues;
+using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Competitions.Screens;
@@ -106,6 +107,7 @@ public sealed class LeaguesUI : Component
     {
         SoundGallery.PlaySound("pop1");
         league.StartLeague(num);
+        SquadCustomize.RedrawPlayerSquad();
         UISystem.ReplaceUI(SceneObject, screen);
     }
 
