@@ -127,8 +127,8 @@ public static class MainMenuScreen
         Counter<CoinPanel>(content, "CoinPanel", "coin", UiSkin.Gold, new Vector2(-136 + shift, -30), records);
     }
 
-    /// <summary>A money counter in the top bar, whose "+" opens the shop on its tab; the venue screen shows the same two.</summary>
-    internal static void Counter<T>(SceneObject content, string name, string icon, Color accent, Vector2 position, GameRecords records) where T : MoneyCounter, new()
+    /// <summary>A money counter in the top bar, whose "+" opens the shop on its tab.</summary>
+    private static void Counter<T>(SceneObject content, string name, string icon, Color accent, Vector2 position, GameRecords records) where T : MoneyCounter, new()
     {
         var rt = UiSkin.Rect(content, name, AnchorPreset.TopRight, position, new Vector2(248, 76));
         var o = rt.SceneObject;

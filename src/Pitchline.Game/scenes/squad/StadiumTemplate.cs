@@ -8,7 +8,6 @@ using Pitchline.Game.Scenes.Setup;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
-using Pitchline.Game.UI.Menu;
 using static Pitchline.Game.Scenes.Setup.SetupWidgets;
 
 namespace Pitchline.Game.Scenes.Squad;
@@ -43,8 +42,7 @@ public static class StadiumTemplate
         Title(root, "venue/title");
         // beside the back button rather than centred, so the two counters keep the other half of the top
         root.Find("Title")!.GetComponent<RectTransform>()!.SetRect(Rtl ? AnchorPreset.TopRight : AnchorPreset.TopLeft, new Vector2(X(152), -24), new Vector2(440, 92));
-        MainMenuScreen.Counter<GemPanel>(root, "GemPanel", "gem", UiSkin.GemViolet, new Vector2(-404, -30), records);
-        MainMenuScreen.Counter<CoinPanel>(root, "CoinPanel", "coin", UiSkin.Gold, new Vector2(-136, -30), records);
+        MainMenuScreen.BuildCounters(root, records);
 
         float left = -(ChoicePanelSize.X + Gap + ListPanelSize.X) / 2;
         ChoicePanel(root, ui, X(left + ChoicePanelSize.X / 2));
