@@ -398,11 +398,11 @@ public sealed class SquadUI : Component
 
     // ---- ways out ----
 
-    /// <summary>The coin shop on tab <paramref name="num"/> (0 coins, 1 gems) in place of this screen.</summary>
+    /// <summary>The coin shop on tab <paramref name="num"/> (0 coins, 1 gems) in place of this screen; the squad chosen here is saved first.</summary>
     public bool ShowStore(int num)
     {
         Profile.SaveData();
-        return UISystem.ReplaceUI(SceneObject, ScreenNames.CoinShopUI, ShopLinks.ShopFeature, num) != null;
+        return ShopLinks.ShowStore(num, SceneObject);
     }
 
     /// <summary>Back to the main menu; the squad and kit chosen here are saved on the way.</summary>
