@@ -115,6 +115,7 @@ public sealed class DriveConsole
             {
                 case "click": Click(rest); break;
                 case "key": Key(rest); break;
+                case "pad": Pad(rest); break;
                 case "mouse": Mouse(rest); break;
                 case "wait": Wait(rest); break;
                 case "screens": Answer(string.Join(" ", Screens?.Invoke() ?? Array.Empty<string>())); break;
@@ -151,6 +152,55 @@ public sealed class DriveConsole
         float secs = 0;
         if (a.Length == 2 && (!TryFloat(a[1], out secs) || secs < 0 || secs > 3600)) { Answer($"error: bad seconds '{a[1]}'"); return; }
         m_Engine.Input.PressKey(key, secs);
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame);
+    }
+
+    /// <summary>
+    /// A simulated gamepad, numbered from 1 as players count them: "on" plugs it in, "off" pulls it out, "device" hands
+    /// it back to the real one; a button name presses (one frame) or holds it; "stick X Y" tilts its left stick
+    /// (-1 to 1, y up) and "stick off" lets it go.
+    /// </summary>
+    private void Pad(string args)
+    {
+        var a = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        const string usage = "error: pad N on|off|device|BUTTON [SECONDS]|stick X Y|stick off";
+        if (a.Length < 2 || !int.TryParse(a[0], NumberStyles.None, CultureInfo.InvariantCulture, out int number)) { Answer(usage); return; }
+        if (number < 1 || number > InputState.PadCount) { Answer($"error: gamepads are numbered 1 to {InputState.PadCount}, not {a[0]}"); return; }
+        int pad = number - 1;
+        string what = a[1].ToLowerInvariant();
+        var input = m_Engine.Input;
+        switch (what)
+        {
+            case "on" or "off" or "device" when a.Length == 2:
+                input.SetPadConnected(pad, what == "device" ? null : what == "on");
+                break;
+            case "stick" when a.Length == 3 && a[2].Equals("off", StringComparison.OrdinalIgnoreCase):
+                input.SetPadAxis(pad, PadAxis.LeftX, null);
+                input.SetPadAxis(pad, PadAxis.LeftY, null);
+                break;
+            case "stick" when a.Length == 4:
+                if (!TryFloat(a[2], out var x) || !TryFloat(a[3], out var y) || MathF.Abs(x) > 1 || MathF.Abs(y) > 1)
+                {
+                    Answer($"error: the stick takes X and Y from -1 to 1, not '{a[2]} {a[3]}'");
+                    return;
+                }
+                input.SetPadAxis(pad, PadAxis.LeftX, x);
+                // pads report down as positive y; the console speaks y up like the mouse
+                input.SetPadAxis(pad, PadAxis.LeftY, -y);
+                break;
+            default:
+                if (a.Length > 3 || what == "stick" || !Enum.TryParse<PadButton>(a[1], true, out var button) || button == PadButton.None
+                    || !Enum.IsDefined(button) || int.TryParse(a[1], out _))
+                {
+                    Answer(a.Length <= 3 && what != "stick" ? $"error: unknown pad button '{a[1]}'" : usage);
+                    return;
+                }
+                float secs = 0;
+                if (a.Length == 3 && (!TryFloat(a[2], out secs) || secs < 0 || secs > 3600)) { Answer($"error: bad seconds '{a[2]}'"); return; }
+                input.PressPad(pad, button, secs);
+                break;
+        }
         long frame = Time.FrameCount;
         After(() => Time.FrameCount > frame);
     }

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Pitchline.Desktop;
 
-/// <summary>Reads the keyboard, mouse, touches and first gamepad from the window each frame.</summary>
+/// <summary>Reads the keyboard, mouse, touches and gamepads from the window each frame.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private readonly StringBuilder m_Typed = new();
@@ -48,9 +48,9 @@ internal sealed class RaylibInput : IInputSource
         return s;
     }
 
-    public bool IsPadAvailable => Raylib.IsGamepadAvailable(0);
-    public bool IsPadButtonDown(PadButton button) => Raylib.IsGamepadButtonDown(0, (GamepadButton)(int)button);
-    public float PadAxis(PadAxis axis) => Raylib.GetGamepadAxisMovement(0, (GamepadAxis)(int)axis);
+    public bool IsPadAvailable(int pad) => Raylib.IsGamepadAvailable(pad);
+    public bool IsPadButtonDown(int pad, PadButton button) => Raylib.IsGamepadButtonDown(pad, (GamepadButton)(int)button);
+    public float PadAxis(int pad, PadAxis axis) => Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)(int)axis);
     public IReadOnlyList<Vector2> Touches => m_Touches;
 
     public string Clipboard

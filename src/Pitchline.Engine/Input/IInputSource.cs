@@ -12,9 +12,10 @@ public interface IInputSource
     float MouseWheel { get; }
     /// <summary>Characters typed since the last poll.</summary>
     string TakeTypedText();
-    bool IsPadAvailable { get; }
-    bool IsPadButtonDown(PadButton button);
-    float PadAxis(PadAxis axis);
+    /// <summary>Whether gamepad <paramref name="pad"/> (0 the first) is plugged in.</summary>
+    bool IsPadAvailable(int pad);
+    bool IsPadButtonDown(int pad, PadButton button);
+    float PadAxis(int pad, PadAxis axis);
     /// <summary>Touch points in window pixels, origin bottom-left.</summary>
     IReadOnlyList<Vector2> Touches { get; }
     string Clipboard { get; set; }

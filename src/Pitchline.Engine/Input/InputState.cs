@@ -11,13 +11,18 @@ public sealed class InputState
     private static readonly Key[] s_AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly PadButton[] s_AllButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
+    /// <summary>How many gamepads are read; pad 0 is the first, the one the menus and a lone player use.</summary>
+    public const int PadCount = 4;
+
     private readonly HashSet<Key> m_Held = new();
     private readonly HashSet<Key> m_Prev = new();
     private readonly Dictionary<Key, float> m_ScriptKeys = new();
-    private readonly HashSet<PadButton> m_PadHeld = new();
-    private readonly HashSet<PadButton> m_PadPrev = new();
-    private readonly Dictionary<PadButton, float> m_ScriptPad = new();
-    private readonly Dictionary<PadAxis, float> m_ScriptAxes = new();
+    private readonly HashSet<PadButton>[] m_PadHeld = NewSets<PadButton>();
+    private readonly HashSet<PadButton>[] m_PadPrev = NewSets<PadButton>();
+    private readonly Dictionary<PadButton, float>[] m_ScriptPad = NewMaps<PadButton>();
+    private readonly Dictionary<PadAxis, float>[] m_ScriptAxes = NewMaps<PadAxis>();
+    private readonly bool[] m_PadConnected = new bool[PadCount];
+    private readonly bool?[] m_ScriptPadConnected = new bool?[PadCount];
     private readonly bool[] m_Mouse = new bool[3];
     private readonly bool[] m_MousePrev = new bool[3];
     private readonly bool[] m_ScriptMouse = new bool[3];
@@ -34,7 +39,11 @@ public sealed class InputState
     /// <summary>Text typed this frame (printable characters only).</summary>
     public string TypedText { get; private set; } = "";
     public IReadOnlyList<Vector2> Touches => m_Touches;
-    public bool PadAvailable { get; private set; }
+    /// <summary>Whether the first gamepad is plugged in.</summary>
+    public bool PadAvailable => IsPadConnected(0);
+
+    /// <summary>Whether gamepad <paramref name="pad"/> is plugged in this frame (a simulated plug or pull wins over the device).</summary>
+    public bool IsPadConnected(int pad) => (uint)pad < PadCount && m_PadConnected[pad];
     /// <summary>True once the mouse moved or clicked since the last key or pad press; UI shows keyboard hints otherwise.</summary>
     public bool MouseIsLastDevice { get; private set; } = true;
 
@@ -57,31 +66,37 @@ public sealed class InputState
     public bool GetMouseButtonDown(int b) => (uint)b < 3 && m_Mouse[b] && !m_MousePrev[b];
     public bool GetMouseButtonUp(int b) => (uint)b < 3 && !m_Mouse[b] && m_MousePrev[b];
 
-    public bool GetPadButton(PadButton b) => !Withheld && m_PadHeld.Contains(b);
-    public bool GetPadButtonDown(PadButton b) => !Withheld && m_PadHeld.Contains(b) && !m_PadPrev.Contains(b);
-    public bool GetPadButtonUp(PadButton b) => !Withheld && !m_PadHeld.Contains(b) && m_PadPrev.Contains(b);
+    public bool GetPadButton(PadButton b) => GetPadButton(0, b);
+    public bool GetPadButtonDown(PadButton b) => GetPadButtonDown(0, b);
+    public bool GetPadButtonUp(PadButton b) => GetPadButtonUp(0, b);
 
-    public float GetPadAxis(PadAxis axis)
+    public bool GetPadButton(int pad, PadButton b) => !Withheld && (uint)pad < PadCount && m_PadHeld[pad].Contains(b);
+    public bool GetPadButtonDown(int pad, PadButton b) => !Withheld && (uint)pad < PadCount && m_PadHeld[pad].Contains(b) && !m_PadPrev[pad].Contains(b);
+    public bool GetPadButtonUp(int pad, PadButton b) => !Withheld && (uint)pad < PadCount && !m_PadHeld[pad].Contains(b) && m_PadPrev[pad].Contains(b);
+
+    public float GetPadAxis(PadAxis axis) => GetPadAxis(0, axis);
+
+    public float GetPadAxis(int pad, PadAxis axis)
     {
-        if (Withheld) return 0f;
-        if (m_ScriptAxes.TryGetValue(axis, out var v)) return v;
-        if (Source == null || !Source.IsPadAvailable) return 0f;
-        float a = Source.PadAxis(axis);
+        if (Withheld || (uint)pad >= PadCount || m_ScriptPadConnected[pad] == false) return 0f;
+        if (m_ScriptAxes[pad].TryGetValue(axis, out var v)) return v;
+        if (Source == null || !m_PadConnected[pad]) return 0f;
+        float a = Source.PadAxis(pad, axis);
         return MathF.Abs(a) < 0.15f ? 0f : a;
     }
 
-    /// <summary>The left stick with the d-pad folded in, y up.</summary>
-    public Vector2 PadStick
+    /// <summary>The first pad's left stick with its d-pad folded in, y up.</summary>
+    public Vector2 PadStick => PadStickOf(0);
+
+    /// <summary>Pad <paramref name="pad"/>'s left stick with its d-pad folded in, y up.</summary>
+    public Vector2 PadStickOf(int pad)
     {
-        get
-        {
-            var v = new Vector2(GetPadAxis(PadAxis.LeftX), -GetPadAxis(PadAxis.LeftY));
-            if (GetPadButton(PadButton.DpadLeft)) v.X = -1;
-            if (GetPadButton(PadButton.DpadRight)) v.X = 1;
-            if (GetPadButton(PadButton.DpadUp)) v.Y = 1;
-            if (GetPadButton(PadButton.DpadDown)) v.Y = -1;
-            return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
-        }
+        var v = new Vector2(GetPadAxis(pad, PadAxis.LeftX), -GetPadAxis(pad, PadAxis.LeftY));
+        if (GetPadButton(pad, PadButton.DpadLeft)) v.X = -1;
+        if (GetPadButton(pad, PadButton.DpadRight)) v.X = 1;
+        if (GetPadButton(pad, PadButton.DpadUp)) v.Y = 1;
+        if (GetPadButton(pad, PadButton.DpadDown)) v.Y = -1;
+        return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
     }
 
     public string Clipboard
@@ -95,11 +110,23 @@ public sealed class InputState
     /// <summary>Holds a key for this many seconds of frames (at least one frame).</summary>
     public void PressKey(Key key, float seconds = 0f) => m_ScriptKeys[key] = MathF.Max(seconds, 0f);
     public void ReleaseKey(Key key) => m_ScriptKeys.Remove(key);
-    public void PressPad(PadButton b, float seconds = 0f) => m_ScriptPad[b] = MathF.Max(seconds, 0f);
-    public void SetPadAxis(PadAxis axis, float? value)
+    public void PressPad(PadButton b, float seconds = 0f) => PressPad(0, b, seconds);
+    public void PressPad(int pad, PadButton b, float seconds = 0f) => m_ScriptPad[CheckPad(pad)][b] = MathF.Max(seconds, 0f);
+    public void SetPadAxis(PadAxis axis, float? value) => SetPadAxis(0, axis, value);
+    public void SetPadAxis(int pad, PadAxis axis, float? value)
     {
-        if (value == null) m_ScriptAxes.Remove(axis); else m_ScriptAxes[axis] = value.Value;
+        var axes = m_ScriptAxes[CheckPad(pad)];
+        if (value == null) axes.Remove(axis); else axes[axis] = value.Value;
     }
+
+    /// <summary>
+    /// Simulates plugging gamepad <paramref name="pad"/> in (true) or pulling it out (false) from the next frame on;
+    /// null hands the pad back to the device. A pulled-out pad reads as idle, scripted presses included.
+    /// </summary>
+    public void SetPadConnected(int pad, bool? connected) => m_ScriptPadConnected[CheckPad(pad)] = connected;
+
+    private static int CheckPad(int pad) =>
+        (uint)pad < PadCount ? pad : throw new ArgumentOutOfRangeException(nameof(pad), pad, $"gamepads are numbered 0 to {PadCount - 1}");
     public void TypeText(string text) => m_ScriptText += text;
     /// <summary>Turns the mouse wheel by this many notches next frame (positive away from the user), for scroll views.</summary>
     public void ScrollWheel(float notches) => m_ScriptWheel += notches;
@@ -124,9 +151,12 @@ public sealed class InputState
         m_Prev.Clear();
         m_Prev.UnionWith(m_Held);
         m_Held.Clear();
-        m_PadPrev.Clear();
-        m_PadPrev.UnionWith(m_PadHeld);
-        m_PadHeld.Clear();
+        for (int pad = 0; pad < PadCount; pad++)
+        {
+            m_PadPrev[pad].Clear();
+            m_PadPrev[pad].UnionWith(m_PadHeld[pad]);
+            m_PadHeld[pad].Clear();
+        }
         Array.Copy(m_Mouse, m_MousePrev, 3);
         var oldMouse = MousePosition;
 
@@ -134,8 +164,13 @@ public sealed class InputState
         if (src != null)
         {
             foreach (var k in s_AllKeys) if (src.IsKeyDown(k)) m_Held.Add(k);
-            PadAvailable = src.IsPadAvailable;
-            if (PadAvailable) foreach (var b in s_AllButtons) if (src.IsPadButtonDown(b)) m_PadHeld.Add(b);
+            for (int pad = 0; pad < PadCount; pad++)
+            {
+                bool device = src.IsPadAvailable(pad);
+                m_PadConnected[pad] = m_ScriptPadConnected[pad] ?? device;
+                if (device && m_ScriptPadConnected[pad] != false)
+                    foreach (var b in s_AllButtons) if (src.IsPadButtonDown(pad, b)) m_PadHeld[pad].Add(b);
+            }
             for (int i = 0; i < 3; i++) m_Mouse[i] = src.IsMouseButtonDown(i);
             MousePosition = src.MousePosition;
             MouseWheel = src.MouseWheel;
@@ -145,6 +180,7 @@ public sealed class InputState
         }
         else
         {
+            for (int pad = 0; pad < PadCount; pad++) m_PadConnected[pad] = m_ScriptPadConnected[pad] ?? false;
             Array.Clear(m_Mouse);
             MouseWheel = 0;
             TypedText = "";
@@ -152,7 +188,8 @@ public sealed class InputState
         }
 
         foreach (var k in m_ScriptKeys.Keys) m_Held.Add(k);
-        foreach (var b in m_ScriptPad.Keys) m_PadHeld.Add(b);
+        for (int pad = 0; pad < PadCount; pad++)
+            if (m_ScriptPadConnected[pad] != false) m_PadHeld[pad].UnionWith(m_ScriptPad[pad].Keys);
         if (m_ScriptMousePos.HasValue)
         {
             MousePosition = m_ScriptMousePos.Value;
@@ -161,12 +198,19 @@ public sealed class InputState
         if (m_ScriptText.Length > 0) { TypedText += m_ScriptText; m_ScriptText = ""; }
         if (m_ScriptWheel != 0) { MouseWheel += m_ScriptWheel; m_ScriptWheel = 0; }
 
-        if (m_Held.Count > m_Prev.Count || m_PadHeld.Count > m_PadPrev.Count || PadStick != Vector2.Zero) MouseIsLastDevice = false;
+        bool padMoved = false;
+        for (int pad = 0; pad < PadCount && !padMoved; pad++)
+            padMoved = m_PadHeld[pad].Count > m_PadPrev[pad].Count || PadStickOf(pad) != Vector2.Zero;
+        if (m_Held.Count > m_Prev.Count || padMoved) MouseIsLastDevice = false;
         if (MousePosition != oldMouse || (m_Mouse[0] && !m_MousePrev[0])) MouseIsLastDevice = true;
 
         Countdown(m_ScriptKeys, dt);
-        Countdown(m_ScriptPad, dt);
+        foreach (var pad in m_ScriptPad) Countdown(pad, dt);
     }
+
+    private static HashSet<T>[] NewSets<T>() => Enumerable.Range(0, PadCount).Select(_ => new HashSet<T>()).ToArray();
+
+    private static Dictionary<T, float>[] NewMaps<T>() where T : notnull => Enumerable.Range(0, PadCount).Select(_ => new Dictionary<T, float>()).ToArray();
 
     private static void Countdown<T>(Dictionary<T, float> d, float dt) where T : notnull
     {

@@ -1,6 +1,8 @@
 using Pitchline.Engine;
+using Pitchline.Engine.UI;
 using Pitchline.Game.Ads;
 using Pitchline.Game.Data;
+using Pitchline.Game.Gameplay;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 
@@ -8,7 +10,8 @@ namespace Pitchline.Game.Competitions;
 
 /// <summary>
 /// The line-up before a match against the computer: a footballer and a kit for each side, the powers to take in,
-/// and a free power for a video that starts the match straight away.
+/// and a free power for a video that starts the match straight away. A friendly can instead be two people at this
+/// machine: the second side is then the second player's, and the powers are the even set both sides get.
 /// </summary>
 public sealed class OfflineMatchUI : Component
 {
@@ -36,13 +39,69 @@ public sealed class OfflineMatchUI : Component
     /// <summary>The power the last video gave, or -1.</summary>
     public int m_RewardPower = -1;
 
+    /// <summary>The two ways to play a friendly, the headers over both sides, and what only a match against the computer offers.</summary>
+    public Button? m_AgainstComputerButton;
+    public Button? m_TwoPlayersButton;
+    public SceneObject? m_ModeChoice;
+    public Label[] m_SideHeaders = [];
+    public SceneObject? m_FreePowerButton;
+    public SceneObject? m_EvenPowersNote;
+
     private bool m_Starting;
+
+    /// <summary>Whether the line-up is for two people at this machine (only a friendly offers it).</summary>
+    public bool TwoPlayers => Records.GameplayData is { m_MatchMode: MatchModes.Friendly, m_TwoPlayers: true };
+
+    /// <summary>The second side is played by the computer.</summary>
+    public void BtnAgainstComputer() => ChooseTwoPlayers(false);
+
+    /// <summary>The second side is a second person at this machine, with its own keys and the second gamepad.</summary>
+    public void BtnTwoPlayers() => ChooseTwoPlayers(true);
+
+    private void ChooseTwoPlayers(bool two)
+    {
+        SoundGallery.PlaySound("pop1");
+        if (m_Starting) return;
+        Records.GameplayData.m_TwoPlayers = two && Records.GameplayData.m_MatchMode == MatchModes.Friendly;
+        ShowMode();
+    }
+
+    /// <summary>Marks the chosen way to play and names the sides after it.</summary>
+    public void ShowMode()
+    {
+        bool friendly = Records.GameplayData.m_MatchMode == MatchModes.Friendly;
+        bool two = TwoPlayers;
+        m_ModeChoice?.SetActive(friendly);
+        Mark(m_AgainstComputerButton, !two);
+        Mark(m_TwoPlayersButton, two);
+        for (int team = 0; team < m_SideHeaders.Length; team++)
+            m_SideHeaders[team].Text = two ? TwoPlayerNames.Of(Records.PlayerData, team) : UiText.Get(team == 0 ? "setup/you" : "setup/opponent");
+        m_PowerSelectPanel?.SceneObject.SetActive(!two);
+        m_FreePowerButton?.SetActive(!two);
+        m_EvenPowersNote?.SetActive(two);
+    }
+
+    private static void Mark(Button? button, bool chosen)
+    {
+        if (button?.GetComponent<Image>() is not { } face) return;
+        var style = chosen ? UiSkin.ButtonStyle.Green : UiSkin.ButtonStyle.Grey;
+        face.Sprite = UiSkin.ButtonSprite(style);
+        if (button.SceneObject.Find("Text")?.GetComponent<Label>() is { } label) label.OutlineColor = UiSkin.TextOutlineFor(style);
+    }
 
     private GameRecords Records => m_Records ?? throw new InvalidOperationException("the line-up screen has no records");
 
     public override void Awake() => m_Main = this;
 
-    public override void Start() => AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo).OnHandleReward += HandleGetPowerReward;
+    public override void Start()
+    {
+        AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo).OnHandleReward += HandleGetPowerReward;
+        ShowMode();
+    }
+
+    public override void OnEnable() => UiText.LanguageChanged += ShowMode;
+
+    public override void OnDisable() => UiText.LanguageChanged -= ShowMode;
 
     public override void OnDestroy()
     {
@@ -66,7 +125,7 @@ public sealed class OfflineMatchUI : Component
     {
         SoundGallery.PlaySound("pop1");
         // the reward starts the match with the sides on show, so it is only offered when they can play
-        if (m_Starting || !LineUpReady) return false;
+        if (m_Starting || !LineUpReady || TwoPlayers) return false;
         var offer = AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo)
             .Offer(Records.DataStorage, () => ShopLinks.ShowNoInternet(NoInternetPicture, NoInternetSeconds));
         return offer != VideoOffer.NoInternet;
@@ -75,7 +134,7 @@ public sealed class OfflineMatchUI : Component
     /// <summary>The video was watched: one of the first three powers joins the stock, is picked, and the match starts a second later.</summary>
     public void HandleGetPowerReward()
     {
-        if (m_Starting || IsDestroyed) return;
+        if (m_Starting || IsDestroyed || TwoPlayers) return;
         var profile = Records.DataStorage;
         int power = GameRandom.Range(0, RewardPowerCount);
         profile.PowerCounts[power]++;

@@ -40,6 +40,15 @@ public sealed class GameplayData
     /// <summary>Both teams are played by the computer (the headless simulation); nothing else about the match changes.</summary>
     public bool ComputerOnly;
 
+    /// <summary>The line-up chose two players at this machine: team 1 is a second person, not the computer.</summary>
+    public bool m_TwoPlayers;
+
+    /// <summary>
+    /// This match is two people at one machine: only a friendly can be one, so a flag left over from the line-up
+    /// never turns a competition or an online match into a local one.
+    /// </summary>
+    public bool IsTwoPlayers => m_TwoPlayers && m_GameMode == GameModes.Singleplayer && m_MatchMode == MatchModes.Friendly && !ComputerOnly;
+
     public bool m_PowerIngameUIButton;
     public bool m_PowerInStoreUI;
 

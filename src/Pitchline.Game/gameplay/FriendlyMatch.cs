@@ -15,6 +15,7 @@ public static class FriendlyMatch
         data.m_MatchMode = MatchModes.Friendly;
         data.m_MyTeam = 0;
         data.ComputerOnly = false;
+        data.m_TwoPlayers = false;
         data.m_GameEnded = false;
         data.m_GameEndResult = -1;
         int me = profile.m_PlayersNumber.Length > 0 ? profile.m_PlayersNumber[0] : 0;

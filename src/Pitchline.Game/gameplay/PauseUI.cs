@@ -5,7 +5,10 @@ using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Gameplay;
 
-/// <summary>The pause screen: go on, start the match again, or leave for the menu at the leave cost.</summary>
+/// <summary>
+/// The pause screen: go on, start the match again, or leave for the menu at the leave cost. When a player's gamepad
+/// went away it says so, and the match goes on by itself once the pad is back or the player uses its keys.
+/// </summary>
 public sealed class PauseUI : Component
 {
     public DataStorage? m_DataStorage;
@@ -18,7 +21,23 @@ public sealed class PauseUI : Component
     public ControlsCard? m_ControlsCard;
     public Button? m_ControlsButton;
 
+    /// <summary>The leave-cost line, and the notice that takes its place while a player's gamepad is unplugged.</summary>
+    public SceneObject? m_LeaveCost;
+    public SceneObject? m_PadNotice;
+    public Label? m_PadNoticeText;
+
     private bool m_Done;
+
+    /// <summary>Shows why the match stopped (a gamepad went away), or with null takes the notice down again.</summary>
+    public void ShowPadNotice(string? text)
+    {
+        if (m_PadNoticeText != null && text != null) m_PadNoticeText.Text = text;
+        m_PadNotice?.SetActive(text != null);
+        m_LeaveCost?.SetActive(text == null && m_GameplayData?.IsTwoPlayers != true);
+    }
+
+    /// <summary>The notice on show, or null.</summary>
+    public string? PadNotice => m_PadNotice is { ActiveSelf: true } ? m_PadNoticeText?.Text : null;
 
     public override void Start()
     {
@@ -56,14 +75,17 @@ public sealed class PauseUI : Component
         SoundGallery.PlaySound("button32");
     }
 
-    /// <summary>Back to the menu without a result; leaving costs the coins, without a lower limit, and the profile is saved.</summary>
+    /// <summary>
+    /// Back to the menu without a result; leaving costs the coins, without a lower limit, and the profile is saved.
+    /// A match between two people at one machine pays nothing, so leaving it costs nothing.
+    /// </summary>
     public void BtnExit()
     {
         if (m_Done) return;
         m_Done = true;
         Time.TimeScale = 1;
         Engine.LoadScene(SceneNames.MainMenu);
-        SoccerInGameUI.PayLeaveCost(m_DataStorage);
+        if (m_GameplayData?.IsTwoPlayers != true) SoccerInGameUI.PayLeaveCost(m_DataStorage);
         SoundGallery.PlaySound("button32");
     }
 

@@ -5,7 +5,8 @@ namespace Pitchline.Game.Gameplay;
 
 /// <summary>
 /// Turns the human's input into the footballer's: the drag stick moves it or, with the ball, aims a slingshot shot;
-/// the arrows or the pad's stick move it, and holding the shot key (Space, pad A) aims with them and charges the shot.
+/// the direction keys or the pad's stick move it, and holding the shot key (or pad A) aims with them and charges the
+/// shot. Which keys, which pad, and whether the mouse is this player's comes from its <see cref="PlayerKeys"/>.
 /// </summary>
 public sealed class PlayerControl : Component
 {
@@ -24,37 +25,24 @@ public sealed class PlayerControl : Component
     private Vector3 m_KeyDirection;
     private bool m_TechniqueRequested;
 
+    /// <summary>This player's keys and gamepad; alone a player has them all, two at one keyboard split them.</summary>
+    public PlayerKeys m_Keys = PlayerKeys.Solo;
+
     /// <summary>The on-screen technique button asks for the technique; it runs on the next frame if the gate allows.</summary>
     public void RequestTechnique() => m_TechniqueRequested = true;
-
-    public static bool ShotKeyHeld(InputState input) => input.GetKey(Key.Space) || input.GetPadButton(PadButton.A);
-    public static bool SprintHeld(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetPadButton(PadButton.RightBumper);
-    public static bool TechniquePressed(InputState input) => input.GetKeyDown(Key.E) || input.GetPadButtonDown(PadButton.X);
-
-    /// <summary>The arrow keys and the pad's stick as one direction, up to length 1.</summary>
-    public static Vector3 KeyDirection(InputState input)
-    {
-        var v = Vector3.Zero;
-        if (input.GetKey(Key.Up)) v += Vector3.UnitY;
-        else if (input.GetKey(Key.Down)) v -= Vector3.UnitY;
-        if (input.GetKey(Key.Left)) v -= Vector3.UnitX;
-        else if (input.GetKey(Key.Right)) v += Vector3.UnitX;
-        var pad = input.PadStick;
-        v += new Vector3(pad, 0);
-        return v.Length() > 1 ? Vector3.Normalize(v) : v;
-    }
 
     public void UpdateControl()
     {
         var p = m_TargetPlayer;
         if (p == null) return;
         var input = Engine.Input;
-        var stick = Joystick.m_Main?.LeftStick;
+        var keys = m_Keys;
+        var stick = keys.Mouse ? Joystick.m_Main?.LeftStick : null;
         var arrow = p.m_AimArrow;
         var ball = Ball.m_Main;
-        bool technique = m_TechniqueRequested || TechniquePressed(input);
+        bool technique = m_TechniqueRequested || keys.TechniquePressed(input);
         m_TechniqueRequested = false;
-        p.m_Input_Sprint = SprintHeld(input);
+        p.m_Input_Sprint = keys.SprintHeld(input);
         p.m_Input_Technique = technique;
         if (technique && p.CanUseTechnique)
         {
@@ -66,7 +54,7 @@ public sealed class PlayerControl : Component
 
         if (p.m_OwnBall)
         {
-            if (m_IsKeyAiming || (!m_IsAiming && ShotKeyHeld(input)))
+            if (m_IsKeyAiming || (!m_IsAiming && keys.ShotHeld(input)))
             {
                 KeyAim(p, input, arrow, ball);
                 return;
@@ -110,7 +98,7 @@ public sealed class PlayerControl : Component
         m_IsAiming = false;
         m_IsKeyAiming = false;
         var move = stick?.StickDirection ?? Vector3.Zero;
-        move += KeyDirection(input);
+        move += keys.Direction(input);
         p.m_Input_Movement = move.Length() > 1 ? Vector3.Normalize(move) : move;
     }
 
@@ -123,10 +111,10 @@ public sealed class PlayerControl : Component
             m_KeyDirection = new Vector3(p.m_AttackDir, 0, 0);
             arrow?.Show();
         }
-        if (ShotKeyHeld(input))
+        if (m_Keys.ShotHeld(input))
         {
             m_KeyDepth = MathF.Min(1f, m_KeyDepth + KeyChargeRate * Time.DeltaTime);
-            var dir = KeyDirection(input);
+            var dir = m_Keys.Direction(input);
             if (dir.LengthSquared() > 1e-6f) m_KeyDirection = Vector3.Normalize(dir);
             p.m_ShotDirection = m_KeyDirection;
             p.m_ShotCharge = m_KeyDepth;

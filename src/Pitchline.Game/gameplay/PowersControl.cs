@@ -7,7 +7,9 @@ namespace Pitchline.Game.Gameplay;
 
 /// <summary>
 /// The in-match powers: each of the match's power slots can be used once, and only one power runs at a time for
-/// either side, so a freeze or a double score can never be stacked or answered while it lasts.
+/// either side, so a freeze or a double score can never be stacked or answered while it lasts. Two people at one
+/// machine play an even match: each side has its own three slots holding the three working powers, once each, and
+/// the profile's stock is neither read nor spent.
 /// </summary>
 public sealed class PowersControl : Component
 {
@@ -33,6 +35,9 @@ public sealed class PowersControl : Component
 
     public int m_ActiveSlot = -1;
     public bool[] m_PowerSlotUsed = new bool[SlotCount];
+
+    /// <summary>The other side's used slots, in a match between two people at one machine.</summary>
+    public bool[] m_OtherSlotUsed = new bool[SlotCount];
     public bool m_IsUsingPower;
 
     public PlayerData? m_PlayerData;
@@ -52,6 +57,7 @@ public sealed class PowersControl : Component
         m_ActiveSlot = -1;
         m_PowerUsingTeam = -1;
         m_PowerSlotUsed = new bool[SlotCount];
+        m_OtherSlotUsed = new bool[SlotCount];
         m_IsUsingPower = false;
     }
 
@@ -77,17 +83,45 @@ public sealed class PowersControl : Component
     }
 
     /// <summary>Whether the slot's button may be pressed now: a power in it, not used yet, and no power running.</summary>
-    public bool CanUseSlot(int slot) => PowerInSlot(slot) >= 0 && !m_PowerSlotUsed[slot] && IsFree;
+    public bool CanUseSlot(int slot) => CanUseSlot(MyTeam, slot);
+
+    /// <summary>The same for <paramref name="team"/>'s slot; only a side a person plays here has slots.</summary>
+    public bool CanUseSlot(int team, int slot) =>
+        PowerInSlot(team, slot) >= 0 && UsedSlots(team) is { } used && !used[slot] && IsFree;
+
+    /// <summary>The power in <paramref name="team"/>'s slot: two people at one machine get the working powers in order, else the profile's for the local side.</summary>
+    public int PowerInSlot(int team, int slot)
+    {
+        if (slot < 0 || slot >= SlotCount) return -1;
+        if (TwoPlayers) return team is 0 or 1 && slot <= DoubleScore ? slot : -1;
+        return team == MyTeam ? PowerInSlot(slot) : -1;
+    }
+
+    /// <summary>Whether the powers are the even set of a match between two people at one machine.</summary>
+    public bool TwoPlayers => m_GameplayData?.IsTwoPlayers == true;
+
+    private int MyTeam => m_GameplayData?.m_MyTeam ?? 0;
+
+    private bool[]? UsedSlots(int team) => team == MyTeam ? m_PowerSlotUsed : TwoPlayers && team is 0 or 1 ? m_OtherSlotUsed : null;
 
     /// <summary>A power button was pressed: uses the slot's power once and takes one from its stock.</summary>
-    public void UseSlotPower(int slotNum)
+    public void UseSlotPower(int slotNum) => UseSlotPower(MyTeam, slotNum);
+
+    /// <summary>
+    /// <paramref name="team"/>'s power key or button: the slot's power once; against the computer or online the
+    /// stock pays for it, between two people at one machine nothing does.
+    /// </summary>
+    public void UseSlotPower(int team, int slotNum)
     {
         // an empty slot has no power to spend: it must not reach the stock with number -1
-        if (!CanUseSlot(slotNum)) return;
-        int powerNum = PowerInSlot(slotNum);
-        UsePower(powerNum);
-        m_PowerSlotUsed[slotNum] = true;
+        if (!CanUseSlot(team, slotNum)) return;
+        int powerNum = PowerInSlot(team, slotNum);
+        SoundGallery.PlaySound("win3");
+        ApplyPowerFor(team, powerNum);
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendPower(powerNum);
+        UsedSlots(team)![slotNum] = true;
         m_ActiveSlot = slotNum;
+        if (TwoPlayers) return;
         var stock = m_DataStorage?.PowerCounts;
         if (stock != null && powerNum < stock.Length) stock[powerNum] = Math.Max(0, stock[powerNum] - 1);
     }
@@ -107,9 +141,16 @@ public sealed class PowersControl : Component
     {
         // a power without an effect would stay "active" with nothing to end it and block every later power
         if (powerNum is < 0 or > DoubleScore) return;
-        int myTeam = m_GameplayData?.m_MyTeam ?? 0;
+        int myTeam = MyTeam;
+        ApplyPowerFor(selfCalled ? myTeam : 1 - myTeam, powerNum);
+    }
+
+    /// <summary>The effect of a power that <paramref name="team"/> used.</summary>
+    public void ApplyPowerFor(int team, int powerNum)
+    {
+        if (powerNum is < 0 or > DoubleScore) return;
         m_ActivePower = powerNum;
-        m_PowerUsingTeam = selfCalled ? myTeam : 1 - myTeam;
+        m_PowerUsingTeam = team;
         SoccerInGameUI.Current?.ShowPower(powerNum);
         var control = SoccerGameControl.m_Main;
         switch (powerNum)

@@ -120,7 +120,12 @@ public sealed class SoccerGameControl : Component
         m_Teams[0].m_OtherTeam = m_Teams[1];
         m_Teams[1].m_OtherTeam = m_Teams[0];
 
-        if (data.ComputerOnly)
+        if (data.IsTwoPlayers)
+        {
+            // two people at one machine: both sides are human, with a human side's ratings
+            m_Teams[0].m_ControlType = m_Teams[1].m_ControlType = ControlType.Human;
+        }
+        else if (data.ComputerOnly)
         {
             m_Teams[0].m_ControlType = m_Teams[1].m_ControlType = ControlType.Computer;
         }
@@ -157,7 +162,9 @@ public sealed class SoccerGameControl : Component
             if (m_Teams[0] != null) m_Teams[0].m_Score = 2;
             if (m_Teams[1] != null) m_Teams[1].m_Score = 0;
         }
-        bool pausePressed = input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start);
+        // between two players either pad's Start pauses
+        bool pausePressed = input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start)
+            || (m_GameplayData?.IsTwoPlayers == true && input.GetPadButtonDown(PlayerKeys.Second.Pad, PadButton.Start));
         if (Pause)
         {
             if (pausePressed)
@@ -225,7 +232,7 @@ public sealed class SoccerGameControl : Component
     {
         if (m_GameState != GameStates.Match) return;
         int scorer = goalNum == 0 ? 1 : 0;
-        if (goalNum != 0 && m_Content != null && AchievementData.GoalInGoalOne < m_Content.m_Achievements.Length)
+        if (goalNum != 0 && m_GameplayData?.IsTwoPlayers != true && m_Content != null && AchievementData.GoalInGoalOne < m_Content.m_Achievements.Length)
             m_Content.m_Achievements[AchievementData.GoalInGoalOne].AddCount();
         StartRoutine(Co_Goal(scorer));
     }

@@ -12,7 +12,8 @@ namespace Pitchline.Game.Gameplay;
 /// <summary>
 /// The match screen: both scores and faces, the clock (red and pulsing in the last ten seconds), pause or exit,
 /// the power buttons with their stock, the active-power and extra-time panels, the technique button and the
-/// sprint bar. Keys 1, 2, 3 and the pad's d-pad use the power slots as the buttons do.
+/// sprint bar. Each player's power keys (1 2 3 alone) and pad d-pad use the power slots as the buttons do. Between
+/// two people at one machine the second player has a card and a power row of its own on the right.
 /// </summary>
 public sealed class SoccerInGameUI : Component
 {
@@ -21,10 +22,6 @@ public sealed class SoccerInGameUI : Component
 
     /// <summary>The leave cost, the same from the pause screen and the exit confirmation.</summary>
     public const int LeaveCost = 50;
-
-    /// <summary>The keys and pad buttons of the three power slots, in slot order.</summary>
-    public static readonly Key[] PowerKeys = [Key.One, Key.Two, Key.Three];
-    public static readonly PadButton[] PowerPadButtons = [PadButton.DpadLeft, PadButton.DpadUp, PadButton.DpadRight];
 
     public static SoccerInGameUI? Current;
 
@@ -60,6 +57,9 @@ public sealed class SoccerInGameUI : Component
     public Image? m_SkillFill;
     public Button? m_TechniqueButton;
     public SprintChargeBar? m_SprintBar;
+
+    /// <summary>The second player's card, power row and bars, in a match between two people at one machine.</summary>
+    public SideHud? m_SecondSide;
 
     /// <summary>The button the exit confirmation selects first, so a pad can answer it.</summary>
     public Button? m_ExitNoButton;
@@ -134,8 +134,15 @@ public sealed class SoccerInGameUI : Component
             return;
         }
         if (control.m_GameState != GameStates.Match) return;
-        for (int i = 0; i < PowerKeys.Length; i++)
-            if (input.GetKeyDown(PowerKeys[i]) || input.GetPadButtonDown(PowerPadButtons[i])) BtnPower(i);
+        var data = m_GameplayData;
+        int my = data?.m_MyTeam ?? 0;
+        var keys = PlayerKeys.For(data, my);
+        for (int i = 0; i < PowersControl.SlotCount; i++)
+            if (keys.PowerPressed(input, i)) BtnPower(i);
+        if (data is not { IsTwoPlayers: true }) return;
+        var second = PlayerKeys.For(data, 1 - my);
+        for (int i = 0; i < PowersControl.SlotCount; i++)
+            if (second.PowerPressed(input, i)) PowersControl.m_Main?.UseSlotPower(1 - my, i);
     }
 
     /// <summary>Brings every live part of the screen up to date with the match.</summary>
@@ -179,6 +186,8 @@ public sealed class SoccerInGameUI : Component
         }
 
         RefreshPowerButtons(control);
+        if (m_SecondSide != null && data is { IsTwoPlayers: true } && 1 - my is var other && other is 0 or 1)
+            m_SecondSide.Refresh(control, other, this);
 
         if (m_CurrentPowerTimer != null && m_PowerShownFor > 0)
             m_CurrentPowerTimer.FillAmount = Math.Clamp(1 - (Time.GameTime - m_PowerShownAt) / m_PowerShownFor, 0, 1);
@@ -199,16 +208,19 @@ public sealed class SoccerInGameUI : Component
     private void RefreshPowerButtons(SoccerGameControl control)
     {
         var powers = PowersControl.m_Main;
-        var stock = m_DataStorage?.PowerCounts;
+        bool even = m_GameplayData?.IsTwoPlayers == true;
+        int my = m_GameplayData?.m_MyTeam ?? 0;
+        // between two people at one machine the slots are the even set and show no stock
+        var stock = even ? null : m_DataStorage?.PowerCounts;
         for (int slot = 0; slot < m_PowerButtons.Length; slot++)
         {
-            int num = powers?.PowerInSlot(slot) ?? -1;
-            bool offered = m_DataStorage?.PowerNums is { } nums && slot < nums.Length;
+            int num = powers?.PowerInSlot(my, slot) ?? -1;
+            bool offered = even ? num >= 0 : m_DataStorage?.PowerNums is { } nums && slot < nums.Length;
             var button = m_PowerButtons[slot];
             // slots the profile does not offer are not shown; an empty offered slot stays as an empty socket
             if (button.SceneObject.ActiveSelf != offered) button.SceneObject.SetActive(offered);
             if (!offered) continue;
-            bool usable = num >= 0 && powers != null && powers.CanUseSlot(slot) && control.m_GameState == GameStates.Match && !control.Pause;
+            bool usable = num >= 0 && powers != null && powers.CanUseSlot(my, slot) && control.m_GameState == GameStates.Match && !control.Pause;
             button.Interactable = usable;
             // the empty socket is drawn already sunk and dim: fading it as a disabled button too lets the crowd show through
             button.Colors = num >= 0 ? UiSkin.ButtonColors : UiSkin.ButtonColors with { Disabled = Color.White };
@@ -232,7 +244,7 @@ public sealed class SoccerInGameUI : Component
             if (slot < m_PowerCounts.Length)
             {
                 var count = m_PowerCounts[slot];
-                count.SceneObject.Parent?.SetActive(num >= 0);
+                count.SceneObject.Parent?.SetActive(num >= 0 && stock != null);
                 if (num >= 0 && stock != null && num < stock.Length) count.Text = UiText.Number(stock[num]);
             }
         }

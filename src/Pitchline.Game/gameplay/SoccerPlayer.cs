@@ -316,7 +316,8 @@ public sealed class SoccerPlayer : Component
     /// <summary>The footballer's special shot.</summary>
     public void UseTechnique()
     {
-        var achievements = m_Contents?.m_Achievements ?? [];
+        // a match between two people at one machine earns nothing, achievements included
+        var achievements = m_GameplayData?.IsTwoPlayers == true ? [] : m_Contents?.m_Achievements ?? [];
         AddAchievement(achievements, AchievementData.AnyTechnique);
         if (TemplateLibrary.Get(m_TechniqueParticle) is { } fxTemplate)
         {

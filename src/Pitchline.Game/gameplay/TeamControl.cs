@@ -76,7 +76,7 @@ public sealed class TeamControl : Component
         }
 
         var ai = new SceneObject("AIControl", obj).AddComponent(new AIControl { m_TargetPlayer = player });
-        var human = new SceneObject("PlayerControl", obj).AddComponent(new PlayerControl { m_TargetPlayer = player });
+        var human = new SceneObject("PlayerControl", obj).AddComponent(new PlayerControl { m_TargetPlayer = player, m_Keys = PlayerKeys.For(m_GameplayData, m_TeamNum) });
         player.m_AIControl = ai;
         player.m_PlayerControl = human;
         player.m_Team = this;

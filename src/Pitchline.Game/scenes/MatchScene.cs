@@ -46,5 +46,6 @@ public static class MatchScene
             m_GameplayData = records.GameplayData,
             m_GoalSound = goalSound,
         });
+        controller.AddComponent(new PadWatch { m_GameplayData = records.GameplayData, m_PlayerData = records.PlayerData });
     }
 }

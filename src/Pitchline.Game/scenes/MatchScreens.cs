@@ -56,6 +56,9 @@ public static class MatchScreens
         label.Shadow = false;
     }
 
+    /// <summary>A key and its pad button on one chip ("E / X"); a key that is itself a slash is set apart with a dot.</summary>
+    private static string WithPad(string key, string pad) => key == "/" ? $"/ · {pad}" : $"{key} / {pad}";
+
     /// <summary>Gives a button that keys and pads reach the same glowing focus frame as every other screen.</summary>
     private static Button WithGlow(Button button)
     {
@@ -83,13 +86,20 @@ public static class MatchScreens
             m_PlayerData = r.PlayerData, m_OpponentData = r.OpponentData,
         });
 
+        var data = r.GameplayData;
+        bool two = data.IsTwoPlayers;
+        var keys = PlayerKeys.For(data, data.m_MyTeam);
         BuildScoreBoard(root, hud, r);
-        BuildPlayerCard(root, hud);
-        BuildPowerButtons(root, hud);
+        BuildPlayerCard(root, hud, keys);
+        BuildPowerButtons(root, hud, keys);
+        if (two) hud.m_SecondSide = BuildSecondSide(root, PlayerKeys.For(data, 1 - data.m_MyTeam));
         BuildPowerPanels(root, hud);
-        BuildControls(root, hud);
+        BuildControls(root, hud, keys);
 
-        var pause = RoundButton(root, "BtnPause", MatchUiArt.PauseButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnPause);
+        // the second player's corner takes the top right, so between two players the pause button sits beside the clock
+        var pause = two
+            ? RoundButton(root, "BtnPause", MatchUiArt.PauseButton, AnchorPreset.TopCenter, new Vector2(-220, -128), 76, hud.BtnPause)
+            : RoundButton(root, "BtnPause", MatchUiArt.PauseButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnPause);
         hud.m_BtnPause = pause.GetComponent<Image>();
         KeyHint(pause.SceneObject, "Esc", AnchorPreset.BottomCenter, new Vector2(0, -22), 52);
         var exit = RoundButton(root, "BtnExit", MatchUiArt.ExitButton, AnchorPreset.TopRight, new Vector2(-24, -18), 96, hud.BtnExit);
@@ -102,7 +112,7 @@ public static class MatchScreens
 
         if (DeveloperMode.Enabled) BuildTestButtons(root, hud);
         BuildExitMessage(root, hud);
-        BuildControlsCard(root, firstMatch: true);
+        BuildControlsCard(root, firstMatch: true, r);
         return root;
     }
 
@@ -118,7 +128,9 @@ public static class MatchScreens
             var frame = Img(board, $"HeadFrame{i}", MatchUiArt.HeadFrame, AnchorPreset.MiddleCenter, new Vector2(side * 350, 2), new Vector2(100, 100), kit.PrimaryColor.Shade(0.35f));
             heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(74, 77));
             // light text with a dark outline reads on the navy board whatever the kit; the kit's colour is the stripe under it
-            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(200, 44), 28, FontWeight.Black, text: ItemText.TeamName(kit));
+            // two people at one machine are named on the board; against the computer or online the teams are
+            string title = r.GameplayData.IsTwoPlayers ? TwoPlayerNames.Of(r.PlayerData, i) : ItemText.TeamName(kit);
+            var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(200, 44), 28, FontWeight.Black, text: title);
             name.Color = Color.White;
             name.OutlineColor = Color.FromHex("#050A1C");
             name.OutlineWidth = 3;
@@ -144,21 +156,55 @@ public static class MatchScreens
         hud.m_GameTime = time;
     }
 
-    private static void BuildPlayerCard(SceneObject root, SoccerInGameUI hud)
+    private static void BuildPlayerCard(SceneObject root, SoccerInGameUI hud, PlayerKeys keys)
     {
-        var card = UiSkin.Panel(root, "m_TeamPlayerBases0", AnchorPreset.TopLeft, new Vector2(18, -14), new Vector2(330, 134));
+        var (card, image, name, sprint, skill) = PlayerCard(root, "m_TeamPlayerBases0", AnchorPreset.TopLeft, new Vector2(18, -14), keys, 0);
         hud.m_TeamPlayerBases = [card];
+        hud.m_TeamPlayerImages = [image];
+        hud.m_TeamPlayerNames = [name];
+        hud.m_SprintBar = sprint;
+        hud.m_SkillFill = skill;
+    }
+
+    /// <summary>
+    /// A player's card: the footballer's face and name, the sprint bar and the technique's charge (for keyboard and
+    /// pad players too, who do not see the on-screen technique button), each with its keys beside it.
+    /// </summary>
+    private static (Image Card, Image Face, Label Name, SprintChargeBar Sprint, Image Skill) PlayerCard(
+        SceneObject root, string name, AnchorPreset anchor, Vector2 pos, PlayerKeys keys, int index)
+    {
+        var card = UiSkin.Panel(root, name, anchor, pos, new Vector2(330, 134));
         var obj = card.SceneObject;
         var frame = Img(obj, "IconFrame", MatchUiArt.HeadFrame, AnchorPreset.MiddleLeft, new Vector2(10, 0), new Vector2(84, 84), Gold);
-        hud.m_TeamPlayerImages = [UiSkin.Picture(frame.SceneObject, "m_TeamPlayerImages0", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(70, 70))];
-        var name = UiSkin.Text(obj, "m_TeamPlayerNames0", AnchorPreset.TopLeft, new Vector2(102, -8), new Vector2(214, 40), 26, FontWeight.Black, TextAnchor.MiddleCenter);
-        hud.m_TeamPlayerNames = [name];
+        var face = UiSkin.Picture(frame.SceneObject, $"m_TeamPlayerImages{index}", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(70, 70));
+        var label = UiSkin.Text(obj, $"m_TeamPlayerNames{index}", AnchorPreset.TopLeft, new Vector2(102, -8), new Vector2(214, 40), 26, FontWeight.Black, TextAnchor.MiddleCenter);
+        float keyWidth = keys.SprintName.Length > 5 ? 84 : 58;
+        var sprintFill = CardBar(obj, "SprintBar", 54, Color.FromHex("#4FC3F7"), keys.SprintName, keyWidth);
+        var sprint = sprintFill.SceneObject.Parent!.AddComponent(new SprintChargeBar { m_BarImage = sprintFill });
+        var skill = CardBar(obj, "SkillBar", 22, Color.FromHex("#FFB300"), WithPad(keys.TechniqueName, "X"), keyWidth);
+        skill.FillAmount = 0;
+        return (card, face, label, sprint, skill);
+    }
 
-        var sprint = CardBar(obj, "SprintBar", 54, Color.FromHex("#4FC3F7"), "Shift", 58);
-        hud.m_SprintBar = sprint.SceneObject.Parent!.AddComponent(new SprintChargeBar { m_BarImage = sprint });
-        // the technique's charge, for keyboard and pad players too, who do not see the on-screen technique button
-        hud.m_SkillFill = CardBar(obj, "SkillBar", 22, Color.FromHex("#FFB300"), "E / X", 58);
-        hud.m_SkillFill.FillAmount = 0;
+    /// <summary>The second player's corner on the right: its card and a power row that its keys and pad use.</summary>
+    private static SideHud BuildSecondSide(SceneObject root, PlayerKeys keys)
+    {
+        var (_, image, name, sprint, skill) = PlayerCard(root, "m_TeamPlayerBases1", AnchorPreset.TopRight, new Vector2(-18, -14), keys, 1);
+        var side = new SideHud { m_PlayerImage = image, m_PlayerName = name, m_SprintBar = sprint, m_SkillFill = skill };
+        var row = UiSkin.Rect(root, "SecondPowerButtons", AnchorPreset.TopRight, new Vector2(-24, -162), new Vector2(3 * 112, 120)).SceneObject;
+        var backs = new Image[PowersControl.SlotCount];
+        var icons = new Image[PowersControl.SlotCount];
+        for (int i = 0; i < PowersControl.SlotCount; i++)
+        {
+            // in slot order from the right edge inwards, mirroring the first player's row
+            var back = Img(row, $"SecondPower{i}", MatchUiArt.Socket, AnchorPreset.TopRight, new Vector2(-(PowersControl.SlotCount - 1 - i) * 112, 0), new Vector2(96, 102));
+            backs[i] = back;
+            icons[i] = UiSkin.Picture(back.SceneObject, "m_PowerImages", AnchorPreset.MiddleCenter, new Vector2(0, 4), new Vector2(62, 62));
+            KeyHint(back.SceneObject, keys.PowerName(i), AnchorPreset.BottomCenter, new Vector2(0, -16), 34);
+        }
+        side.m_PowerBacks = backs;
+        side.m_PowerImages = icons;
+        return side;
     }
 
     /// <summary>A charge bar on the player card, <paramref name="bottom"/> units above its lower edge, with its key beside it; returns the fill.</summary>
@@ -177,7 +223,7 @@ public static class MatchScreens
         return fill;
     }
 
-    private static void BuildPowerButtons(SceneObject root, SoccerInGameUI hud)
+    private static void BuildPowerButtons(SceneObject root, SoccerInGameUI hud, PlayerKeys keys)
     {
         var row = UiSkin.Rect(root, "PowerButtons", AnchorPreset.TopLeft, new Vector2(24, -162), new Vector2(3 * 112, 120)).SceneObject;
         row.AddComponent(new PlayerPowersBar());
@@ -200,7 +246,7 @@ public static class MatchScreens
             icons[i] = UiSkin.Picture(back.SceneObject, "m_PowerImages", AnchorPreset.MiddleCenter, new Vector2(0, 4), new Vector2(62, 62));
             var badge = Img(back.SceneObject, "Stock", MatchUiArt.StockBadge, AnchorPreset.TopRight, new Vector2(8, 6), new Vector2(40, 40));
             counts[i] = UiSkin.Text(badge.SceneObject, "Count", AnchorPreset.StretchAll, new Vector2(0, 1), Vector2.Zero, 21, FontWeight.Black, text: UiText.Number(0));
-            KeyHint(back.SceneObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), AnchorPreset.BottomCenter, new Vector2(0, -16), 34);
+            KeyHint(back.SceneObject, keys.PowerName(i), AnchorPreset.BottomCenter, new Vector2(0, -16), 34);
         }
         hud.m_PowerButtons = buttons;
         hud.m_PowerButtonBacks = backs;
@@ -240,7 +286,7 @@ public static class MatchScreens
         extra.SceneObject.SetActive(false);
     }
 
-    private static void BuildControls(SceneObject root, SoccerInGameUI hud)
+    private static void BuildControls(SceneObject root, SoccerInGameUI hud, PlayerKeys keys)
     {
         var joystickObj = new SceneObject("Joystick", root);
         joystickObj.AddComponent<RectTransform>().SetAnchors(AnchorPreset.StretchAll);
@@ -278,7 +324,7 @@ public static class MatchScreens
             FillAmount = 0, RaycastTarget = false,
         });
         Keyed(UiSkin.Text(tech, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 12), new Vector2(140, 50), 32, FontWeight.Black), "match/skill");
-        KeyHint(tech, "E / X", AnchorPreset.MiddleCenter, new Vector2(0, -30), 70);
+        KeyHint(tech, WithPad(keys.TechniqueName, "X"), AnchorPreset.MiddleCenter, new Vector2(0, -30), 70);
         joystick.m_TouchOnly = [back, tech];
     }
 
@@ -318,8 +364,9 @@ public static class MatchScreens
     /// The controls card: on the match screen (<paramref name="firstMatch"/>) low in the middle, shown by itself on the
     /// first match; on the pause screen centred over a dimmer, hidden until asked for.
     /// </summary>
-    private static ControlsCard BuildControlsCard(SceneObject parent, bool firstMatch)
+    private static ControlsCard BuildControlsCard(SceneObject parent, bool firstMatch, GameRecords r)
     {
+        bool twoPlayers = r.GameplayData.IsTwoPlayers;
         var holder = parent;
         if (!firstMatch)
         {
@@ -328,18 +375,21 @@ public static class MatchScreens
             // the dimmer also keeps clicks and the pad's selection off the pause buttons behind
             UiSkin.Dimmer(holder, 0.55f);
         }
-        float height = 78 + ControlLines * 30;
+        float height = twoPlayers ? 78 + (TwoPlayerRows.Length + 1) * 32 + 2 * 30 + 6 : 78 + ControlLines * 30;
+        float width = twoPlayers ? 940 : 700;
         // on the match screen: low enough that the ball and both footballers stay in view at kick-off while it is read
         var card = firstMatch
-            ? UiSkin.Panel(holder, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 28), new Vector2(700, height)).SceneObject
-            : UiSkin.Panel(holder, "ControlsCard", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(700, height)).SceneObject;
+            ? UiSkin.Panel(holder, "ControlsCard", AnchorPreset.BottomCenter, new Vector2(0, 28), new Vector2(width, height)).SceneObject
+            : UiSkin.Panel(holder, "ControlsCard", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(width, height)).SceneObject;
         var group = card.AddComponent(new CanvasGroup());
         // the panel itself lets presses through to the drag stick; only its close button takes clicks
         card.GetComponent<Image>()!.RaycastTarget = false;
         var title = Keyed(UiSkin.Text(card, "Title", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(520, 40), 28, FontWeight.Black), "match/controls/title");
         title.Color = Gold;
-        for (int i = 0; i < ControlLines; i++)
-            Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -56 - i * 30), new Vector2(650, 30), 21, FontWeight.Bold), $"match/controls/{i}");
+        if (twoPlayers) BuildTwoPlayerLines(card, r);
+        else
+            for (int i = 0; i < ControlLines; i++)
+                Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -56 - i * 30), new Vector2(650, 30), 21, FontWeight.Bold), $"match/controls/{i}");
         var controls = card.AddComponent(new ControlsCard { m_Group = group, m_FirstMatchOnly = firstMatch, m_Root = holder == parent ? card : holder });
 
         // Persian reads from the right: its close button sits in the top-left corner, where a right-to-left reader ends
@@ -350,6 +400,46 @@ public static class MatchScreens
         controls.m_CloseButton = close;
         if (!firstMatch) holder.SetActive(false);
         return controls;
+    }
+
+    /// <summary>The rows of the two players' table on the controls card: what the row is, and each player's keys for it.</summary>
+    private static readonly (string Key, Func<PlayerKeys, string> Keys)[] TwoPlayerRows =
+    [
+        ("match/controls2/move", k => UiText.Format("match/keys/or", k.Mouse ? UiText.Get("match/keys/arrows") : k.MoveName, UiText.Get("match/keys/stick"))),
+        ("match/controls2/shoot", k => UiText.Format("match/keys/or", k.ShotName, "A")),
+        ("match/controls2/sprint", k => UiText.Format("match/keys/or", k.SprintName, "RB")),
+        ("match/controls2/skill", k => UiText.Format("match/keys/or", k.TechniqueName, "X")),
+        ("match/controls2/powers", k => UiText.Format("match/keys/or", k.PowersName, UiText.Get("match/keys/dpad"))),
+    ];
+
+    /// <summary>Both players' keys side by side, under a header with each player's name and gamepad, then the lines they share.</summary>
+    private static void BuildTwoPlayerLines(SceneObject card, GameRecords r)
+    {
+        var data = r.GameplayData;
+        var profile = r.PlayerData;
+        int my = data.m_MyTeam;
+        bool rtl = UiText.IsRightToLeft;
+        float Col(float x) => rtl ? -x : x;
+        const float LabelX = -310, FirstX = -20, SecondX = 300;
+        var seats = new[] { PlayerKeys.For(data, my), PlayerKeys.For(data, 1 - my) };
+        for (int p = 0; p < 2; p++)
+        {
+            var head = UiSkin.Text(card, $"Player{p}", AnchorPreset.TopCenter, new Vector2(Col(p == 0 ? FirstX : SecondX), -56), new Vector2(310, 32), 22, FontWeight.Black,
+                text: UiText.Format("match/controls2/header", p == 0 ? TwoPlayerNames.Of(profile, 0) : TwoPlayerNames.Of(profile, 1), UiText.Number(seats[p].Pad + 1)));
+            head.Color = Color.FromHex(p == 0 ? "#90CAF9" : "#EF9A9A");
+        }
+        for (int i = 0; i < TwoPlayerRows.Length; i++)
+        {
+            float y = -56 - (i + 1) * 32;
+            var label = Keyed(UiSkin.Text(card, $"Row{i}", AnchorPreset.TopCenter, new Vector2(Col(LabelX), y), new Vector2(250, 32), 21, FontWeight.Black), TwoPlayerRows[i].Key);
+            label.Color = Gold;
+            for (int p = 0; p < 2; p++)
+                UiSkin.Text(card, $"Row{i}Player{p}", AnchorPreset.TopCenter, new Vector2(Col(p == 0 ? FirstX : SecondX), y), new Vector2(310, 32), 21, FontWeight.Bold,
+                    text: TwoPlayerRows[i].Keys(seats[p]));
+        }
+        float shared = -56 - (TwoPlayerRows.Length + 1) * 32 - 6;
+        Keyed(UiSkin.Text(card, "LinePause", AnchorPreset.TopCenter, new Vector2(0, shared), new Vector2(880, 30), 21, FontWeight.Bold), "match/controls2/pause");
+        Keyed(UiSkin.Text(card, "LineKeep", AnchorPreset.TopCenter, new Vector2(0, shared - 30), new Vector2(880, 30), 21, FontWeight.Bold), "match/controls/6");
     }
 
     // ---- the kick-off card ----
@@ -440,16 +530,29 @@ public static class MatchScreens
         WithGlow(UiSkin.Button(card, "BtnExit", UiSkin.ButtonStyle.Red, "match/leave", AnchorPreset.TopCenter, new Vector2(0, -422), new Vector2(380, 100), ui.BtnExit));
 
         var cost = UiSkin.Rect(card, "LeaveCost", AnchorPreset.BottomCenter, new Vector2(0, 34), new Vector2(440, 56)).SceneObject;
+        ui.m_LeaveCost = cost;
         cost.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
         var coin = UIGraphicContents.Main.Get("coin");
         UiSkin.Picture(cost, "Coin", AnchorPreset.MiddleLeft, new Vector2(12, 0), new Vector2(40, 40), coin);
         var costText = UiSkin.Text(cost, "Text", AnchorPreset.StretchAll, new Vector2(20, 0), new Vector2(-60, 0), 24, FontWeight.Bold,
             text: UiText.Format("match/leave-cost", SoccerInGameUI.LeaveCost));
         costText.Color = UiSkin.TextSoft;
+        // nothing is at stake between two people at one machine, so leaving costs nothing either
+        cost.SetActive(!r.GameplayData.IsTwoPlayers);
+
+        // an unplugged gamepad's notice takes the cost line's place while it shows
+        var notice = UiSkin.Rect(card, "PadNotice", AnchorPreset.BottomCenter, new Vector2(0, 24), new Vector2(500, 92)).SceneObject;
+        notice.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        var noticeText = UiSkin.Text(notice, "Text", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-28, -12), 22, FontWeight.Bold);
+        noticeText.Wrap = true;
+        noticeText.Color = Color.FromHex("#FF8A80");
+        ui.m_PadNotice = notice;
+        ui.m_PadNoticeText = noticeText;
+        notice.SetActive(false);
         ui.m_FirstButton = cont;
         ui.m_ControlsButton = controls;
         card.AddComponent(DialogTemplates.PopIn());
-        ui.m_ControlsCard = BuildControlsCard(root, firstMatch: false);
+        ui.m_ControlsCard = BuildControlsCard(root, firstMatch: false, r);
         return root;
     }
 }

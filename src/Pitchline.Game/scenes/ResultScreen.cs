@@ -76,6 +76,20 @@ public static class ResultScreen
             end.BtnFreeCoin, UIGraphicContents.Main.Get("coin-video"));
         end.m_FreeCoinButton = free.SceneObject;
 
+        // between two people at one machine nothing is paid: a line says so where the coins would be
+        var note = UiSkin.Rect(panel, "NoStakesNote", AnchorPreset.MiddleCenter, new Vector2(0, -128), new Vector2(720, 92));
+        note.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        var noteText = UiSkin.Text(note.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(-40, -12), 28, FontWeight.Bold);
+        noteText.Color = UiSkin.TextSoft;
+        noteText.Wrap = true;
+        noteText.SceneObject.AddComponent(LocalizedText.Key("result/no-stakes"));
+        end.m_NoStakesNote = note.SceneObject;
+        end.m_PlayerData = records.PlayerData;
+        bool two = records.GameplayData.IsTwoPlayers;
+        note.SceneObject.SetActive(two);
+        coinCard.SceneObject.SetActive(!two);
+        free.SceneObject.SetActive(!two);
+
         end.m_HomeButton = UiSkin.Button(panel, "ExtiBtn", UiSkin.ButtonStyle.Blue, "result/home", AnchorPreset.MiddleCenter, new Vector2(-170, -252), new Vector2(300, 104),
             end.ExtiBtn).SceneObject;
         end.m_RestartButton = UiSkin.Button(panel, "RestartBtn", UiSkin.ButtonStyle.Green, "result/replay", AnchorPreset.MiddleCenter, new Vector2(170, -252), new Vector2(300, 104),

@@ -9,6 +9,12 @@ public static class ResultPayout
     public static MatchOutcome OutcomeOf(int mine, int theirs) =>
         mine > theirs ? MatchOutcome.Win : mine < theirs ? MatchOutcome.Loss : MatchOutcome.Draw;
 
+    /// <summary>
+    /// What a match between two people at one machine pays, whatever the score: nothing. One person can play both
+    /// sides, so any payout would be coins for the asking.
+    /// </summary>
+    public const int TwoPlayerCoins = 0;
+
     /// <summary>Whether a mode is paid at the online rates.</summary>
     public static bool IsOnline(GameModes mode) => mode is GameModes.Multiplayer or GameModes.MultiplayerAI;
 

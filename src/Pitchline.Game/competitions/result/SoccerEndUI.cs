@@ -44,6 +44,12 @@ public sealed class SoccerEndUI : Component
     public SceneObject? m_ContinueButton;
     public SceneObject? m_HomeButton;
 
+    /// <summary>The line that takes the coins' place after a match between two people at one machine.</summary>
+    public SceneObject? m_NoStakesNote;
+
+    /// <summary>The profile's player, the first of two people at one machine.</summary>
+    public PlayerData? m_PlayerData;
+
     /// <summary>The coins shown after the "+": everything this screen paid, the match payout and any free coins.</summary>
     public int m_CoinNum;
 
@@ -119,6 +125,11 @@ public sealed class SoccerEndUI : Component
     {
         if (m_Paid) return;
         m_Paid = true;
+        if (data.IsTwoPlayers)
+        {
+            PayTwoPlayers();
+            return;
+        }
         int me = Math.Clamp(data.m_MyTeam, 0, 1);
         Outcome = ResultPayout.OutcomeOf(m_FinalScore[me], m_FinalScore[1 - me]);
         bool online = ResultPayout.IsOnline(data.m_GameMode);
@@ -145,6 +156,38 @@ public sealed class SoccerEndUI : Component
         profile.Coin += Payout;
         profile.SaveData();
     }
+
+    /// <summary>
+    /// Two people at one machine: the screen names the winner, and nothing is paid or counted. Both sides are played
+    /// here, so a win for one would be a win anyone could hand themselves: no coins, no win count, no achievement.
+    /// </summary>
+    private void PayTwoPlayers()
+    {
+        Outcome = ResultPayout.OutcomeOf(m_FinalScore[0], m_FinalScore[1]);
+        Payout = ResultPayout.TwoPlayerCoins;
+        m_CoinNum = 0;
+        SetActive(m_FreeCoinButton, false);
+        SetActive(m_CoinText?.Transform.Parent?.SceneObject, false);
+        SetActive(m_NoStakesNote, true);
+        ShowWinner();
+        if (Outcome == MatchOutcome.Draw) return;
+        PlayResult("You Win (1)");
+    }
+
+    /// <summary>The result line between two players: who won, by name, or the draw.</summary>
+    private void ShowWinner()
+    {
+        if (m_ResultText == null || m_GameplayData is not { IsTwoPlayers: true }) return;
+        // the line is built from a name, so no text key keeps it: the language switch redraws it here
+        m_ResultText.GetComponent<LocalizedText>()?.Destroy();
+        int s0 = m_FinalScore[0], s1 = m_FinalScore[1];
+        m_ResultText.Text = s0 == s1
+            ? UiText.Get(m_DrawTexts.Count > 0 ? m_DrawTexts[0] : "result/draw-1")
+            : UiText.Format("result/player-wins", TwoPlayerNames.Of(m_PlayerData, s0 > s1 ? 0 : 1));
+    }
+
+    /// <summary>The result line on show, as drawn.</summary>
+    public string ResultLine => m_ResultText?.Text ?? "";
 
     private void PlayResult(string sound)
     {
@@ -175,9 +218,11 @@ public sealed class SoccerEndUI : Component
         {
             if (m_PlayerImages[team] is { } image && Pick(contents.m_Players, data.m_PlayerNumbers, team) is { } player)
                 image.Sprite = SpriteLibrary.Get(player.m_HeadSprite) ?? image.Sprite;
-            if (m_NameTexts[team] is { } label && Pick(contents.m_Kits, data.m_KitNumebrs, team) is { } kit)
-                label.Text = ItemText.TeamName(kit);
+            if (m_NameTexts[team] is not { } label) continue;
+            if (data.IsTwoPlayers) label.Text = TwoPlayerNames.Of(m_PlayerData, team);
+            else if (Pick(contents.m_Kits, data.m_KitNumebrs, team) is { } kit) label.Text = ItemText.TeamName(kit);
         }
+        if (m_Paid) ShowWinner();
     }
 
     private static T? Pick<T>(T[] list, int[] numbers, int team) where T : class
@@ -223,6 +268,8 @@ public sealed class SoccerEndUI : Component
     public void BtnFreeCoin()
     {
         SoundGallery.PlaySound("button32");
+        // a match between two players pays nothing, free coins included
+        if (m_GameplayData?.IsTwoPlayers == true) return;
         var profile = m_DataStorage!;
         // this screen asks for the network first, even where no video would be shown
         if (!profile.CheckInternet())

@@ -32,29 +32,63 @@ public static class OfflineMatchTemplate
         Back(root, "BtnExit", ui.BtnExit);
 
         var panels = new PlayerSelectPanel[2];
+        var headers = new Label[2];
         for (int team = 0; team < 2; team++)
         {
             float x = X(team == 0 ? -SideOffset : SideOffset);
-            panels[team] = SidePanel(root, team, x, records);
+            (panels[team], headers[team]) = SidePanel(root, team, x, records);
         }
         ui.m_PlayerSelectPanels = panels;
+        ui.m_SideHeaders = headers;
 
-        var versus = UiSkin.Picture(root, "Versus", AnchorPreset.MiddleCenter, new Vector2(0, 60), new Vector2(150, 150), SetupArt.Versus);
+        var versus = UiSkin.Picture(root, "Versus", AnchorPreset.MiddleCenter, new Vector2(0, 90), new Vector2(150, 150), SetupArt.Versus);
         versus.SceneObject.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2, Delay = 0.2f });
+        ModeChoice(root, ui);
 
         ui.m_PowerSelectPanel = PowerPanel(root, records);
+        ui.m_EvenPowersNote = EvenPowersNote(root, records);
 
         var start = TextButton(root, "BtnStartMatch", UiSkin.ButtonStyle.Green, "setup/next",
             Rtl ? AnchorPreset.BottomLeft : AnchorPreset.BottomRight, new Vector2(X(-56), 34), new Vector2(330, 112), ui.BtnStartMatch);
-        TextButton(root, "WatchPowerReward", UiSkin.ButtonStyle.Blue, "setup/free-power",
+        ui.m_FreePowerButton = TextButton(root, "WatchPowerReward", UiSkin.ButtonStyle.Blue, "setup/free-power",
             Rtl ? AnchorPreset.BottomRight : AnchorPreset.BottomLeft, new Vector2(X(56), 34), new Vector2(330, 112), () => ui.WatchPowerReward(),
-            UIGraphicContents.Main.Get("video"));
+            UIGraphicContents.Main.Get("video")).SceneObject;
         root.AddComponent(new ScreenBackKey { m_OnBack = ui.BtnExit });
         root.AddComponent(new InitialSelection { m_Target = start });
         return root;
     }
 
-    private static PlayerSelectPanel SidePanel(SceneObject root, int team, float x, GameRecords records)
+    /// <summary>The two ways to play a friendly, one over the other between the sides; the chosen one is green.</summary>
+    private static void ModeChoice(SceneObject root, OfflineMatchUI ui)
+    {
+        var column = UiSkin.Rect(root, "ModeChoice", AnchorPreset.MiddleCenter, new Vector2(0, -90), new Vector2(220, 190)).SceneObject;
+        ui.m_AgainstComputerButton = TextButton(column, "BtnAgainstComputer", UiSkin.ButtonStyle.Green, "setup/vs-computer",
+            AnchorPreset.TopCenter, new Vector2(0, 0), new Vector2(220, 86), ui.BtnAgainstComputer);
+        ui.m_TwoPlayersButton = TextButton(column, "BtnTwoPlayers", UiSkin.ButtonStyle.Grey, "setup/two-players",
+            AnchorPreset.BottomCenter, new Vector2(0, 0), new Vector2(220, 86), ui.BtnTwoPlayers);
+        foreach (var b in new[] { ui.m_AgainstComputerButton, ui.m_TwoPlayersButton })
+        {
+            var label = b.SceneObject.Find("Text")!.GetComponent<Label>()!;
+            label.FontSize = 26;
+        }
+        ui.m_ModeChoice = column;
+    }
+
+    /// <summary>In the powers panel's place between two players: both sides get one of each working power.</summary>
+    private static SceneObject EvenPowersNote(SceneObject root, GameRecords records)
+    {
+        var panel = UiSkin.Panel(root, "EvenPowersNote", AnchorPreset.BottomCenter, new Vector2(0, 22), new Vector2(560, 150)).SceneObject;
+        int count = Math.Min(OfferedPowers, records.Contents.m_Powers.Length);
+        for (int i = 0; i < count; i++)
+            UiSkin.Picture(panel, "img-power-" + i, AnchorPreset.TopCenter, new Vector2(X(-80 + i * 80), -14), new Vector2(64, 64), UIGraphicContents.Main.PowerIcon(i));
+        var text = Keyed(UiSkin.Text(panel, "text-even-powers", AnchorPreset.BottomCenter, new Vector2(0, 14), new Vector2(520, 60), 22, FontWeight.Bold), "setup/even-powers");
+        text.Wrap = true;
+        text.Color = UiSkin.TextSoft;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static (PlayerSelectPanel Panel, Label Header) SidePanel(SceneObject root, int team, float x, GameRecords records)
     {
         var panelImage = UiSkin.Panel(root, "PlayerSelectPanel_" + team, AnchorPreset.MiddleCenter, new Vector2(x, 45), PanelSize);
         var panel = panelImage.SceneObject;
@@ -68,7 +102,8 @@ public static class OfflineMatchTemplate
         };
 
         var teamColor = team < records.Contents.m_TeamColors.Length ? records.Contents.m_TeamColors[team] : Color.White;
-        var header = Keyed(UiSkin.Text(panel, "text-side", AnchorPreset.TopCenter, new Vector2(0, -18), new Vector2(480, 54), 38, FontWeight.Black), team == 0 ? "setup/you" : "setup/opponent");
+        // the screen names the sides after the way to play (you and the opponent, or the two players' names)
+        var header = UiSkin.Text(panel, "text-side", AnchorPreset.TopCenter, new Vector2(0, -18), new Vector2(480, 54), 38, FontWeight.Black, text: UiText.Get(team == 0 ? "setup/you" : "setup/opponent"));
         header.Color = teamColor.Shade(0.35f);
         var bar = UiSkin.Rect(panel, "TeamBar", AnchorPreset.TopCenter, new Vector2(0, -74), new Vector2(180, 6)).SceneObject;
         bar.AddComponent(new Image { Sprite = UiSkin.WhiteSprite, Color = teamColor, RaycastTarget = false });
@@ -100,7 +135,7 @@ public static class OfflineMatchTemplate
         c.m_KitPrice = kitPrice;
 
         panel.AddComponent(c);
-        return c;
+        return (c, header);
     }
 
     private static PowerSelectPanel PowerPanel(SceneObject root, GameRecords records)
