@@ -9,10 +9,14 @@ namespace Pitchline.Game.Gameplay;
 /// </summary>
 public static class TwoPlayerNames
 {
-    public static string Of(PlayerData? profile, int team)
+    /// <summary>The name ready to draw on its own.</summary>
+    public static string Of(PlayerData? profile, int team) => UiText.Shaped(Logical(profile, team));
+
+    /// <summary>The name as written (logical order), to be placed inside another text before that text is fixed for drawing.</summary>
+    public static string Logical(PlayerData? profile, int team)
     {
-        if (team != 0) return UiText.Get("match/player-2");
+        if (team != 0) return UiText.Logical("match/player-2");
         var name = profile?.m_PlayerName;
-        return string.IsNullOrWhiteSpace(name) || name == PlayerData.DefaultName ? UiText.Get("match/player-1") : UiText.Shaped(name);
+        return string.IsNullOrWhiteSpace(name) || name == PlayerData.DefaultName ? UiText.Logical("match/player-1") : name;
     }
 }

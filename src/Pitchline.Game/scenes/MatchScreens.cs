@@ -405,11 +405,11 @@ public static class MatchScreens
     /// <summary>The rows of the two players' table on the controls card: what the row is, and each player's keys for it.</summary>
     private static readonly (string Key, Func<PlayerKeys, string> Keys)[] TwoPlayerRows =
     [
-        ("match/controls2/move", k => UiText.Format("match/keys/or", k.Mouse ? UiText.Get("match/keys/arrows") : k.MoveName, UiText.Get("match/keys/stick"))),
+        ("match/controls2/move", k => UiText.Format("match/keys/or", k.Mouse ? UiText.Logical("match/keys/arrows") : k.MoveName, UiText.Logical("match/keys/stick"))),
         ("match/controls2/shoot", k => UiText.Format("match/keys/or", k.ShotName, "A")),
         ("match/controls2/sprint", k => UiText.Format("match/keys/or", k.SprintName, "RB")),
         ("match/controls2/skill", k => UiText.Format("match/keys/or", k.TechniqueName, "X")),
-        ("match/controls2/powers", k => UiText.Format("match/keys/or", k.PowersName, UiText.Get("match/keys/dpad"))),
+        ("match/controls2/powers", k => UiText.Format("match/keys/or", k.PowersName, UiText.Logical("match/keys/dpad"))),
     ];
 
     /// <summary>Both players' keys side by side, under a header with each player's name and gamepad, then the lines they share.</summary>
@@ -425,7 +425,7 @@ public static class MatchScreens
         for (int p = 0; p < 2; p++)
         {
             var head = UiSkin.Text(card, $"Player{p}", AnchorPreset.TopCenter, new Vector2(Col(p == 0 ? FirstX : SecondX), -56), new Vector2(310, 32), 22, FontWeight.Black,
-                text: UiText.Format("match/controls2/header", p == 0 ? TwoPlayerNames.Of(profile, 0) : TwoPlayerNames.Of(profile, 1), UiText.Number(seats[p].Pad + 1)));
+                text: UiText.Format("match/controls2/header", TwoPlayerNames.Logical(profile, p == 0 ? my : 1 - my), seats[p].Pad + 1));
             head.Color = Color.FromHex(p == 0 ? "#90CAF9" : "#EF9A9A");
         }
         for (int i = 0; i < TwoPlayerRows.Length; i++)

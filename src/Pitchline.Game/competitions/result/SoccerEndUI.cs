@@ -183,7 +183,7 @@ public sealed class SoccerEndUI : Component
         int s0 = m_FinalScore[0], s1 = m_FinalScore[1];
         m_ResultText.Text = s0 == s1
             ? UiText.Get(m_DrawTexts.Count > 0 ? m_DrawTexts[0] : "result/draw-1")
-            : UiText.Format("result/player-wins", TwoPlayerNames.Of(m_PlayerData, s0 > s1 ? 0 : 1));
+            : UiText.Format("result/player-wins", TwoPlayerNames.Logical(m_PlayerData, s0 > s1 ? 0 : 1));
     }
 
     /// <summary>The result line on show, as drawn.</summary>

@@ -49,6 +49,9 @@ public class LayoutCheckTests
         foreach (var screen in rig.Screens)
             foreach (var (label, open) in Openings(screen))
             {
+                // each opening starts from a match against the computer with the pads as the device has them
+                GameRecords.Main!.GameplayData.m_TwoPlayers = false;
+                rig.Engine.Input.SetPadConnected(1, null);
                 rig.Enter(SceneNames.MainMenu);
                 var opened = open(rig);
                 if (opened == null || !opened.Alive)
@@ -98,6 +101,34 @@ public class LayoutCheckTests
         (ScreenNames.SquadUI, "with a footballer on sale", rig => Pressed(rig, ScreenNames.SquadUI, "SelectPlayer_3")),
         (ScreenNames.OfflineMatchUI, "after the powers' +", rig => Pressed(rig, ScreenNames.OfflineMatchUI, "BtnAdd")),
         (ScreenNames.PreMatchMenuUI, "offering a random stadium and ball", rig => Pressed(rig, ScreenNames.PreMatchMenuUI, "StartGameBtn")),
+        (ScreenNames.OfflineMatchUI, "for two players", rig => Pressed(rig, ScreenNames.OfflineMatchUI, "BtnTwoPlayers")),
+        (ScreenNames.SoccerInGameUI, "between two players, with both players' controls card", rig =>
+        {
+            TwoPlayers();
+            Prefs.Store.DeleteKey(ControlsCard.ShownKey);
+            return InMatch(rig, () => Kickedoff(rig), ScreenNames.SoccerInGameUI);
+        }),
+        (ScreenNames.PauseUI, "between two players, gamepad 2 pulled out", rig => TwoPlayers() ? InMatch(rig, () =>
+        {
+            if (!Kickedoff(rig)) return false;
+            rig.Engine.Input.SetPadConnected(1, true);
+            rig.Until(() => false, 0.1f);
+            rig.Engine.Input.SetPadConnected(1, false);
+            return true;
+        }, ScreenNames.PauseUI) : null),
+        (ScreenNames.PauseUI, "between two players, with both players' controls card", rig =>
+        {
+            TwoPlayers();
+            var pause = InMatch(rig, () =>
+            {
+                if (!Kickedoff(rig)) return false;
+                SoccerGameControl.m_Main!.PauseGame();
+                return true;
+            }, ScreenNames.PauseUI);
+            pause?.GetComponent<PauseUI>()?.BtnControls();
+            return pause;
+        }),
+        (ScreenNames.SoccerEndUI, "between two players, won by player 2", rig => TwoPlayers() ? EndCard(rig, 1, 3) : null),
         (ScreenNames.SoccerEndUI, "after a 0:2 loss", rig => EndCard(rig, 0, 2)),
         (ScreenNames.SoccerEndUI, "after a 1:1 draw", rig => EndCard(rig, 1, 1)),
         (ScreenNames.StadiumUI, "on the balls tab", rig => Pressed(rig, ScreenNames.StadiumUI, "BtnTab_1")),
@@ -164,6 +195,16 @@ public class LayoutCheckTests
         rig.Settle(ui);
         ui.GetComponent<Pitchline.Game.Squad.CoinShopUI>()?.m_TimePanel?.Show();
         return ui;
+    }
+
+    /// <summary>Makes the next match one between two people at this machine.</summary>
+    private static bool TwoPlayers()
+    {
+        var data = GameRecords.Main!.GameplayData;
+        data.m_GameMode = Pitchline.Game.Data.GameModes.Singleplayer;
+        data.m_MatchMode = Pitchline.Game.Data.MatchModes.Friendly;
+        data.m_TwoPlayers = true;
+        return true;
     }
 
     private static SceneObject? EndCard(LayoutRig rig, int mine, int theirs) => InMatch(rig, () =>
