@@ -341,6 +341,13 @@ public sealed class DriveConsole
         value = null;
         member = null;
         if (owner == null) return false;
+        // a number steps into a list or array: "SoccerGameControl.m_Players.1.m_OwnBall"
+        if (owner is IList list && int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            if (index >= list.Count) return false;
+            value = list[index];
+            return true;
+        }
         var t = owner.GetType();
         const BindingFlags F = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
         for (var tt = t; tt != null; tt = tt.BaseType)
