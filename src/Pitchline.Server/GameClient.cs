@@ -26,5 +26,27 @@ internal sealed class GameClient(Peer peer)
     public long AwaitedSince { get; set; }
     public bool Gone { get; set; }
 
-    public bool Available => !Gone && !Matched && !Peer.IsClosing;
+    // What the client shares with players on other instances; used only when the server runs on Redis.
+
+    /// <summary>The match partner when it is on another instance; read without the hub's lock on every game frame.</summary>
+    private volatile RemotePlayer? _remotePartner;
+    public RemotePlayer? RemotePartner { get => _remotePartner; set => _remotePartner = value; }
+
+    /// <summary>Waiting in the shared pool (its entry is in Redis, not in the hub's own list).</summary>
+    public bool InPool { get; set; }
+
+    /// <summary>A search is asking Redis for a waiter; more "nf" frames meanwhile change nothing.</summary>
+    public bool Searching { get; set; }
+
+    public RemotePlayer? RemoteInviting { get; set; }
+    public string RemoteInvitingCode { get; set; } = "";
+    public RemotePlayer? RemoteInvitedBy { get; set; }
+
+    /// <summary>Asked another instance to pair with one of its players; the answer is on the way.</summary>
+    public PendingPair? Pending { get; set; }
+
+    public bool Available => !Gone && !Matched && !Peer.IsClosing && Pending is null;
 }
+
+/// <summary>A pairing asked of another instance: with a pool waiter taken there, or with an inviter there.</summary>
+internal sealed record PendingPair(RemotePlayer With, bool ByInvitation, long Since);

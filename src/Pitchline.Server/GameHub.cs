@@ -8,9 +8,12 @@ namespace Pitchline.Server;
 
 /// <summary>
 /// Pairing, invitations and relay. Pairing state changes under one lock, which keeps "nh" and "ns" of a match in
-/// order on both sides; the relay of "g" frames only reads the partner reference and takes no lock.
+/// order on both sides; the relay of "g" frames only reads the partner reference and takes no lock. With a
+/// <see cref="ClusterLink"/> the pool, friend codes and invitations are shared with other instances (see
+/// GameHub.Cluster.cs); two players on this instance still meet and play in memory.
 /// </summary>
-internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogger<GameHub> log)
+internal sealed partial class GameHub(GameSettings settings, LimitSettings limits, ILogger<GameHub> log,
+    ClusterLink? cluster = null)
 {
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
@@ -25,6 +28,9 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
 
     /// <summary>Connections that have introduced themselves with their player data.</summary>
     public int PlayerCount => Volatile.Read(ref _players);
+
+    /// <summary>Players online on every instance: this one's own and, while Redis answers, the others' last count.</summary>
+    public int OnlinePlayers => cluster is { Up: true } link ? PlayerCount + link.RemotePlayers : PlayerCount;
 
     public int ConnectionCount => _clients.Count;
 
@@ -57,12 +63,21 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             LeavePool(client);
             if (client.FriendCode.Length > 0 && _byFriendCode.TryGetValue(client.FriendCode, out var holder) && holder == client)
                 _byFriendCode.Remove(client.FriendCode);
+            if (cluster is not null && client.FriendCode.Length > 0)
+                cluster.ReleaseCode(client.FriendCode, client.Peer.Id);
             if (client.Data is not null)
                 Interlocked.Decrement(ref _players);
             StopAwaiting(client);
             Withdraw(client);
             // Whoever was inviting this player learns that the invitation has nobody left to reach.
             EndInvitationTo(client);
+
+            if (client.RemotePartner is { } remote)
+            {
+                // Also on shutdown: the partner's instance is not going, and its player must hear of it.
+                client.RemotePartner = null;
+                cluster!.Send(remote.Instance, new ClusterMessage(ClusterKind.Left, cluster.InstanceId, client.Peer.Id, remote.Peer));
+            }
 
             var partner = client.Partner;
             client.Partner = null;
@@ -95,10 +110,12 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         if (bytes[0] == WireProtocol.GameChannelByte)
         {
             var partner = client.Partner;
-            if (partner is null)
-                client.Peer.Reject("game frame outside a match");
-            else
+            if (partner is not null)
                 partner.Peer.Send(bytes);
+            else if (client.RemotePartner is { } remote)
+                cluster!.Relay(remote, client.Peer.Id, bytes);
+            else
+                client.Peer.Reject("game frame outside a match");
             return ValueTask.CompletedTask;
         }
 
@@ -114,21 +131,24 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         }
 
         if (text[0] == '{')
-        {
-            OnLobbyJson(client, text);
-            return ValueTask.CompletedTask;
-        }
+            return OnLobbyJson(client, text);
 
         var parsed = WireFrame.Parse(text);
         switch (parsed.Channel, parsed.Letter)
         {
             case (WireProtocol.MSG_PlayerData, WireProtocol.PM_GeneralPlayerData):
+                if (cluster is not null)
+                    return new ValueTask(OnPlayerDataAcrossAsync(client, parsed.Payload));
                 OnPlayerData(client, parsed.Payload);
                 break;
             case (WireProtocol.MSG_Network, WireProtocol.NM_FindMatch):
+                if (cluster is not null)
+                    return new ValueTask(FindMatchAcrossAsync(client));
                 FindMatch(client);
                 break;
             case (WireProtocol.MSG_Network, WireProtocol.NM_InviteFriend):
+                if (cluster is not null)
+                    return new ValueTask(InviteAcrossAsync(client, parsed.Payload));
                 Invite(client, parsed.Payload);
                 break;
             case (WireProtocol.MSG_Network, WireProtocol.NM_AcceptInvite):
@@ -141,17 +161,19 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
         return ValueTask.CompletedTask;
     }
 
-    private void OnLobbyJson(GameClient client, string text)
+    private ValueTask OnLobbyJson(GameClient client, string text)
     {
         if (!ServerMessage.TryParse(text, out var message, out var error))
         {
             client.Peer.Reject($"lobby JSON does not parse: {error}");
-            return;
+            return ValueTask.CompletedTask;
         }
         switch (message.t)
         {
             case PresenceMessages.InvitePlayer:
                 // The id a player list would show is the friend code, so this is the same invitation as "ni".
+                if (cluster is not null)
+                    return new ValueTask(InviteAcrossAsync(client, message.d));
                 Invite(client, message.d);
                 break;
             case PresenceMessages.GetAllPlayers:
@@ -162,19 +184,24 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 client.Peer.Reject($"unknown lobby message \"{LogText.Excerpt(message.t)}\"");
                 break;
         }
+        return ValueTask.CompletedTask;
     }
 
-    private void OnPlayerData(GameClient client, string json)
+    private void OnPlayerData(GameClient client, string json) => TakePlayerData(client, json, out _);
+
+    /// <summary>Keeps the client's player data; true (with the code) when the client took a friend code it did not hold.</summary>
+    private bool TakePlayerData(GameClient client, string json, out string takenCode)
     {
+        takenCode = "";
         if (!PlayerDataMessage.TryParse(json, out var data, out var error))
         {
             client.Peer.Reject($"player data does not parse: {error}");
-            return;
+            return false;
         }
         lock (_gate)
         {
             if (client.Gone)
-                return;
+                return false;
             if (client.Data is null)
                 Interlocked.Increment(ref _players);
             // An opponent is shown a name and a picture; the address stays with the server.
@@ -185,12 +212,14 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
 
             var code = FriendCodeOf(data);
             if (code == client.FriendCode)
-                return;
+                return false;
             if (client.FriendCode.Length > 0 && _byFriendCode.TryGetValue(client.FriendCode, out var old) && old == client)
                 _byFriendCode.Remove(client.FriendCode);
+            if (cluster is not null && client.FriendCode.Length > 0)
+                cluster.ReleaseCode(client.FriendCode, client.Peer.Id);
             client.FriendCode = code;
             if (code.Length == 0)
-                return;
+                return false;
             // The newest connection takes the code, so a player who reconnects is reachable before the old
             // connection has timed out.
             if (_byFriendCode.TryGetValue(code, out var previous) && previous != client)
@@ -200,9 +229,12 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 foreach (var inviter in inviters)
                 {
                     inviter.AwaitedCode = "";
+                    cluster?.StopAwaiting(code, inviter.Peer.Id);
                     if (inviter.Available)
                         Offer(inviter, client, code);
                 }
+            takenCode = code;
+            return true;
         }
     }
 
@@ -265,11 +297,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             else if (settings.InviteWaitSeconds > 0 && !_shuttingDown)
             {
                 // Nobody holds the code yet, but the friend may be connecting with its "pg" on the way.
-                client.AwaitedCode = code;
-                client.AwaitedSince = Stopwatch.GetTimestamp();
-                if (!_awaited.TryGetValue(code, out var waiting))
-                    _awaited[code] = waiting = [];
-                waiting.Add(client);
+                Await(client, code);
             }
             else
                 NotFound(client, code, "is not online");
@@ -285,6 +313,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             return;
         }
         var displaced = friend.InvitedBy;
+        DisplaceRemoteInviter(friend);
         inviter.Inviting = friend;
         friend.InvitedBy = inviter;
         friend.Peer.Send(NetworkMessages.InviteFriend(inviter.Data!.N));
@@ -304,11 +333,17 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
     }
 
     // Called under the lock: the client's own invitation, if any, stops standing.
-    private static void Withdraw(GameClient inviter)
+    private void Withdraw(GameClient inviter)
     {
         if (inviter.Inviting is { } friend && friend.InvitedBy == inviter)
             friend.InvitedBy = null;
         inviter.Inviting = null;
+        if (inviter.RemoteInviting is { } remote)
+        {
+            inviter.RemoteInviting = null;
+            cluster!.Send(remote.Instance, new ClusterMessage(ClusterKind.InviteWithdrawn, cluster.InstanceId, inviter.Peer.Id,
+                remote.Peer));
+        }
     }
 
     // Called under the lock: an inviter waiting for this client (now gone or matched) is told so.
@@ -321,6 +356,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
                 NotFound(inviter, friend.FriendCode, "is no longer free");
         }
         friend.InvitedBy = null;
+        DisplaceRemoteInviter(friend);
     }
 
     // Called under the lock.
@@ -334,6 +370,7 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
             if (waiting.Count == 0)
                 _awaited.Remove(inviter.AwaitedCode);
         }
+        cluster?.StopAwaiting(inviter.AwaitedCode, inviter.Peer.Id);
         inviter.AwaitedCode = "";
     }
 
@@ -341,6 +378,11 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
     {
         lock (_gate)
         {
+            if (client.RemoteInvitedBy is not null && client.InvitedBy is null)
+            {
+                AcceptAcross(client);
+                return;
+            }
             var inviter = client.InvitedBy;
             client.InvitedBy = null;
             if (inviter is null || !inviter.Available || inviter.Inviting != client || !client.Available)
@@ -376,6 +418,11 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
 
     private void LeavePool(GameClient client)
     {
+        if (client.InPool)
+        {
+            client.InPool = false;
+            cluster!.LeavePool(client.Peer.Id);
+        }
         if (client.PoolNode is null)
             return;
         _pool.Remove(client.PoolNode);
@@ -390,6 +437,8 @@ internal sealed class GameHub(GameSettings settings, LimitSettings limits, ILogg
     {
         if (_awaited.Count > 0)
             ExpireAwaited(now);
+        if (cluster is not null)
+            ExpirePending(now);
         var handshake = (long)(limits.HandshakeTimeoutSeconds * Stopwatch.Frequency);
         var idle = (long)(limits.IdleTimeoutSeconds * Stopwatch.Frequency);
         foreach (var client in _clients.Values)

@@ -9,7 +9,8 @@ namespace Pitchline.Server;
 /// <summary>
 /// The presence server: answers player-count requests from the game hub's count and keeps a tally of reported wins.
 /// </summary>
-internal sealed class PresenceHub(GameHub game, PresenceSettings settings, LimitSettings limits, ILogger<PresenceHub> log)
+internal sealed class PresenceHub(GameHub game, PresenceSettings settings, LimitSettings limits, ILogger<PresenceHub> log,
+    ClusterLink? cluster = null)
 {
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
@@ -22,9 +23,10 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
 
     public ILogger Log => log;
 
-    public long TotalWins => Interlocked.Read(ref _totalWins);
+    /// <summary>Wins reported in all; with Redis, on every instance.</summary>
+    public long TotalWins => cluster?.TotalWins() ?? Interlocked.Read(ref _totalWins);
 
-    public int WinsOf(long playerId) => _winsByPlayer.GetValueOrDefault(playerId);
+    public int WinsOf(long playerId) => cluster?.WinsOf(playerId) ?? _winsByPlayer.GetValueOrDefault(playerId);
 
     public void Connected(Peer peer)
     {
@@ -55,15 +57,22 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
 
         if (PresenceMessages.IsWin(text))
         {
+            long playerId;
             try
             {
-                CountWin(PresenceMessages.ReadWin(text));
-                peer.Introduced = true;
+                playerId = PresenceMessages.ReadWin(text);
             }
             catch (WireFormatException e)
             {
                 peer.Reject(e.Message);
+                return ValueTask.CompletedTask;
             }
+            peer.Introduced = true;
+            log.LogInformation("Win reported for player {Id}", playerId);
+            // The shared tally is written before the next frame is read, so later frames see the win counted.
+            if (cluster is not null)
+                return new ValueTask(cluster.CountWinAsync(playerId));
+            CountWin(playerId);
             return ValueTask.CompletedTask;
         }
 
@@ -79,7 +88,7 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
                 break;
             case PresenceMessages.ClientsCount:
                 peer.Introduced = true;
-                peer.Send(PresenceMessages.CountAnswer(game.PlayerCount));
+                peer.Send(PresenceMessages.CountAnswer(game.OnlinePlayers));
                 break;
             default:
                 peer.Reject($"unknown presence message \"{LogText.Excerpt(message.t)}\"");
@@ -94,7 +103,6 @@ internal sealed class PresenceHub(GameHub game, PresenceSettings settings, Limit
         // Ids beyond the cap still count in the total; only the per-player table is bounded.
         if (_winsByPlayer.ContainsKey(playerId) || _winsByPlayer.Count < settings.MaxTrackedPlayers)
             _winsByPlayer.AddOrUpdate(playerId, 1, (_, n) => n + 1);
-        log.LogInformation("Win reported for player {Id}", playerId);
     }
 
     /// <summary>Closes connections that never sent a presence message, or went quiet for too long.</summary>

@@ -20,6 +20,7 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly int _maxConnections;
     private readonly ConnectionGuard _gameGuard;
     private readonly ConnectionGuard _presenceGuard;
+    private readonly ClusterLink? _cluster;
     private readonly CancellationTokenSource _sweeping = new();
     private Task _sweeper = Task.CompletedTask;
     private int _stopped;
@@ -31,8 +32,10 @@ public sealed class ServerHost : IAsyncDisposable
         var gameSettings = config.GetSection("Game").Get<GameSettings>() ?? new GameSettings();
         var presenceSettings = config.GetSection("Presence").Get<PresenceSettings>() ?? new PresenceSettings();
         _limits = config.GetSection("Limits").Get<LimitSettings>() ?? new LimitSettings();
+        var redisSettings = config.GetSection("Redis").Get<RedisSettings>() ?? new RedisSettings();
         _limits.Validate();
         gameSettings.Validate();
+        redisSettings.Validate();
         if (gameSettings.Port != 0 && gameSettings.Port == presenceSettings.Port)
             throw new InvalidOperationException("settings Game:Port and Presence:Port must differ");
 
@@ -43,7 +46,12 @@ public sealed class ServerHost : IAsyncDisposable
         ConnectionGuard? gameGuard = null, presenceGuard = null;
         Listen(gameBuilder, gameSettings.Port, () => gameGuard!);
         _game = gameBuilder.Build();
-        _gameHub = new GameHub(gameSettings, _limits, _game.Services.GetRequiredService<ILogger<GameHub>>());
+        if (redisSettings.Enabled)
+        {
+            _cluster = new ClusterLink(redisSettings, _game.Services.GetRequiredService<ILogger<ClusterLink>>());
+            _cluster.TrackWinsUpTo(presenceSettings.MaxTrackedPlayers);
+        }
+        _gameHub = new GameHub(gameSettings, _limits, _game.Services.GetRequiredService<ILogger<GameHub>>(), _cluster);
         _gameGuard = gameGuard = new ConnectionGuard("game server", _maxConnections, _limits.MaxConnectionsPerAddress,
             _game.Services.GetRequiredService<ILogger<ConnectionGuard>>());
         MapGame(_game, _gameHub, _gameGuard);
@@ -52,7 +60,7 @@ public sealed class ServerHost : IAsyncDisposable
         Listen(presenceBuilder, presenceSettings.Port, () => presenceGuard!);
         _presence = presenceBuilder.Build();
         _presenceHub = new PresenceHub(_gameHub, presenceSettings, _limits,
-            _presence.Services.GetRequiredService<ILogger<PresenceHub>>());
+            _presence.Services.GetRequiredService<ILogger<PresenceHub>>(), _cluster);
         _presenceGuard = presenceGuard = new ConnectionGuard("presence server", _maxConnections,
             _limits.MaxConnectionsPerAddress, _presence.Services.GetRequiredService<ILogger<ConnectionGuard>>());
         MapPresence(_presence, _presenceHub, _presenceGuard);
@@ -74,8 +82,17 @@ public sealed class ServerHost : IAsyncDisposable
 
     public int WebPort => _web.Port;
 
-    /// <summary>Players connected to the game server, as the presence server reports them.</summary>
+    /// <summary>Players connected to this instance's game server.</summary>
     public int PlayerCount => _gameHub.PlayerCount;
+
+    /// <summary>Players online as the presence server reports them: with Redis, those of every live instance.</summary>
+    public int OnlinePlayers => _gameHub.OnlinePlayers;
+
+    /// <summary>This instance's id among those sharing a Redis, in hex; empty without Redis.</summary>
+    public string InstanceName => _cluster?.InstanceName ?? "";
+
+    /// <summary>True while the instance reaches its Redis (false without one).</summary>
+    public bool SharesPlayers => _cluster?.Up ?? false;
 
     public long TotalWins => _presenceHub.TotalWins;
 
@@ -94,6 +111,8 @@ public sealed class ServerHost : IAsyncDisposable
     public static async Task<ServerHost> StartAsync(string[] args, Action<ILoggingBuilder>? logging = null)
     {
         var host = new ServerHost(args, logging);
+        if (host._cluster is not null)
+            await host._cluster.StartAsync(host._gameHub, () => host._gameHub.PlayerCount);
         await host._game.StartAsync();
         await host._presence.StartAsync();
         await host._web.StartAsync();
@@ -109,6 +128,10 @@ public sealed class ServerHost : IAsyncDisposable
         await using var host = await StartAsync(args);
         host._game.Logger.LogInformation("Game server on ws://127.0.0.1:{Game}/, presence server on ws://127.0.0.1:{Presence}/, web host on http://127.0.0.1:{Web}/",
             host.GamePort, host.PresencePort, host.WebPort);
+        // A line for scripts that start instances and need their ports.
+        if (host._cluster is not null)
+            host._game.Logger.LogInformation("Instance {Instance} ports {Game} {Presence}", host.InstanceName, host.GamePort,
+                host.PresencePort);
         await Task.WhenAny(host._game.WaitForShutdownAsync(), host._presence.WaitForShutdownAsync());
     }
 
@@ -121,6 +144,9 @@ public sealed class ServerHost : IAsyncDisposable
         await _sweeping.CancelAsync();
         await _sweeper;
         await Task.WhenAll(_game.StopAsync(), _presence.StopAsync(), _web.StopAsync());
+        // Last, once every connection has said its goodbyes to partners elsewhere.
+        if (_cluster is not null)
+            await _cluster.DisposeAsync();
     }
 
     public async ValueTask DisposeAsync()

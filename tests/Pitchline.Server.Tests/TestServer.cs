@@ -41,9 +41,12 @@ internal sealed class TestServer : IAsyncDisposable
     public Task<TestClient> ConnectPresenceAsync() => TestClient.ConnectAsync(Host.PresencePort, true);
 
     /// <summary>Connects, checks the version frame and sends the player's data, as the game does on open.</summary>
-    public async Task<TestClient> JoinAsync(string name, string id = "", bool read = true)
+    public Task<TestClient> JoinAsync(string name, string id = "", bool read = true) => JoinAtAsync(Host.GamePort, name, id, read);
+
+    /// <summary>As <see cref="JoinAsync"/>, on the game server at this port (another instance, another process).</summary>
+    public static async Task<TestClient> JoinAtAsync(int gamePort, string name, string id = "", bool read = true)
     {
-        var client = await ConnectGameAsync(read);
+        var client = await TestClient.ConnectAsync(gamePort, read);
         if (read)
             Assert.Equal("nv" + Version, await client.ReceiveAsync());
         await client.SendAsync(NetworkMessages.GeneralPlayerData(Player(name, id)));
@@ -136,6 +139,22 @@ public sealed class TestClient : IAsyncDisposable
         catch (OperationCanceledException)
         {
             throw new TimeoutException("no frame arrived in time");
+        }
+    }
+
+    /// <summary>True when no frame (and no close) arrives within the given time.</summary>
+    public async Task<bool> QuietForAsync(TimeSpan time)
+    {
+        using var timeout = new CancellationTokenSource(time);
+        try
+        {
+            // A frame to read, or the end of the connection: either way not quiet.
+            await _frames.Reader.WaitToReadAsync(timeout.Token);
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            return true;
         }
     }
 

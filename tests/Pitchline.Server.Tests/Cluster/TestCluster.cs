@@ -1,0 +1,79 @@
+using StackExchange.Redis;
+
+namespace Pitchline.Server.Tests.Cluster;
+
+/// <summary>A real redis-server and instances of the real server sharing it, each on its own free loopback ports.</summary>
+internal sealed class TestCluster : IAsyncDisposable
+{
+    // Short beats, so that a dead instance is noticed within about a second.
+    public const double HeartbeatSeconds = 0.2;
+    public const double InstanceTimeoutSeconds = 1;
+
+    private TestCluster(RedisServer redis, List<TestServer> instances)
+    {
+        Redis = redis;
+        Instances = instances;
+    }
+
+    public RedisServer Redis { get; }
+
+    public List<TestServer> Instances { get; }
+
+    public TestServer this[int i] => Instances[i];
+
+    public static async Task<TestCluster> StartAsync(int instances, params string[] settings)
+    {
+        var redis = await RedisServer.StartAsync();
+        var list = new List<TestServer>();
+        for (var i = 0; i < instances; i++)
+            list.Add(await TestServer.StartAsync([.. Settings(redis), .. settings]));
+        return new TestCluster(redis, list);
+    }
+
+    public static string[] Settings(RedisServer redis) =>
+    [
+        $"Redis:Configuration={redis.Configuration}", $"Redis:HeartbeatSeconds={HeartbeatSeconds}",
+        $"Redis:InstanceTimeoutSeconds={InstanceTimeoutSeconds}",
+    ];
+
+    /// <summary>Waits until every instance reaches Redis again (after a restart).</summary>
+    public async Task AllUpAsync()
+    {
+        using var timeout = new CancellationTokenSource(TestClient.Patience);
+        while (!Instances.All(i => i.Host.SharesPlayers))
+            await Task.Delay(20, timeout.Token);
+    }
+
+    private ConnectionMultiplexer? _probe;
+
+    // The test's own look into Redis, to wait for what no frame acknowledges.
+    private async Task<IDatabase> ProbeAsync() =>
+        (_probe ??= await ConnectionMultiplexer.ConnectAsync(Redis.Configuration)).GetDatabase();
+
+    /// <summary>Waits until this many players wait in the shared pool.</summary>
+    public async Task PoolAsync(int waiting)
+    {
+        var db = await ProbeAsync();
+        using var timeout = new CancellationTokenSource(TestClient.Patience);
+        while (await db.ListLengthAsync("pitchline:pool") != waiting)
+            await Task.Delay(10, timeout.Token);
+    }
+
+    /// <summary>Waits until some instance has registered the friend code in Redis.</summary>
+    public async Task CodeHeldAsync(string code)
+    {
+        var db = await ProbeAsync();
+        using var timeout = new CancellationTokenSource(TestClient.Patience);
+        while (!await db.HashExistsAsync("pitchline:codes", code))
+            await Task.Delay(10, timeout.Token);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_probe is not null)
+            await _probe.DisposeAsync();
+        foreach (var instance in Instances)
+            await instance.DisposeAsync();
+        await Redis.DisposeAsync();
+    }
+}
