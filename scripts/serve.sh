@@ -4,6 +4,10 @@
 #
 #   scripts/serve.sh                 # database on 127.0.0.1:3306, servers on 8080, 8081 and 8082
 #   PITCHLINE_DB_PORT=3307 scripts/serve.sh
+#   PITCHLINE_INSTANCES=3 scripts/serve.sh
+#                                    # three instances sharing a throwaway Redis on 127.0.0.1:6379
+#                                    # (PITCHLINE_REDIS_PORT; one already answering there is used): instance i (from 0)
+#                                    # on ports 8080+3i (game), 8081+3i (presence) and 8082+3i (web)
 #
 # The game's connection string (with the generated password) is written to $PITCHLINE_SERVE_DIR/game.env, readable
 # by you alone; `source` it in the shell that runs the game, so the game finds this database.
@@ -12,13 +16,21 @@ cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 
 db_port="${PITCHLINE_DB_PORT:-3306}"
+instances="${PITCHLINE_INSTANCES:-1}"
+redis_port="${PITCHLINE_REDIS_PORT:-6379}"
+[[ "$instances" =~ ^[1-9][0-9]*$ ]] || { echo "serve: PITCHLINE_INSTANCES must be a whole number from 1" >&2; exit 2; }
 dir="${PITCHLINE_SERVE_DIR:-$(mktemp -d -t pitchline-serve-XXXXXX)}"
 mkdir -p "$dir"
 chmod 700 "$dir"
 mariadbd=$(command -v mariadbd || echo /usr/sbin/mariadbd)
 
 pids=()
+servers=()
+# The servers go first, saying goodbye to their players and leaving Redis tidy; then Redis and the database.
 stop() {
+  trap - EXIT INT TERM
+  for p in "${servers[@]}"; do kill "$p" 2>/dev/null || true; done
+  for p in "${servers[@]}"; do wait "$p" 2>/dev/null || true; done
   for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done
   wait 2>/dev/null || true
 }
@@ -54,8 +66,30 @@ ENV
 umask 022
 echo "serve: database on 127.0.0.1:$db_port (folder $dir); for the game: source $dir/game.env"
 
+redis=()
+if [ "$instances" -gt 1 ]; then
+  if redis-cli -h 127.0.0.1 -p "$redis_port" ping >/dev/null 2>&1; then
+    echo "serve: using the Redis already on 127.0.0.1:$redis_port"
+  else
+    # Everything the instances keep in Redis is rebuilt by them, so it keeps nothing on disk. In a session of its
+    # own, so that Ctrl+C reaches the servers first and Redis is stopped after them.
+    setsid redis-server --port "$redis_port" --bind 127.0.0.1 --save "" --appendonly no --daemonize no \
+      --dir "$dir" --loglevel warning >"$dir/redis.log" 2>&1 &
+    pids+=($!)
+    for _ in $(seq 1 50); do redis-cli -h 127.0.0.1 -p "$redis_port" ping >/dev/null 2>&1 && break; sleep 0.1; done
+    echo "serve: Redis on 127.0.0.1:$redis_port"
+  fi
+  redis=("--Redis:Configuration=127.0.0.1:$redis_port")
+fi
+
 dotnet build src/Pitchline.Server -c Release -nologo -v quiet >/dev/null
-Database__ConnectionString="Server=127.0.0.1;Port=$db_port;Database=pitchline;User ID=pitchline_web;Password=$web_password" \
-  dotnet src/Pitchline.Server/bin/Release/net10.0/Pitchline.Server.dll "$@" &
-pids+=($!)
-wait -n "${pids[@]}"
+for ((i = 0; i < instances; i++)); do
+  ports=()
+  if [ "$instances" -gt 1 ]; then
+    ports=("--Game:Port=$((8080 + 3 * i))" "--Presence:Port=$((8081 + 3 * i))" "--Web:Port=$((8082 + 3 * i))")
+  fi
+  Database__ConnectionString="Server=127.0.0.1;Port=$db_port;Database=pitchline;User ID=pitchline_web;Password=$web_password" \
+    dotnet src/Pitchline.Server/bin/Release/net10.0/Pitchline.Server.dll "${ports[@]}" "${redis[@]}" "$@" &
+  servers+=($!)
+done
+wait -n "${servers[@]}" "${pids[@]}"

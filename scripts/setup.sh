@@ -8,6 +8,8 @@ dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
 command -v strace >/dev/null 2>&1 || need+=(strace)
 # the cloud database for scripts/serve.sh and the account tests (each starts its own server: no system service is used)
 command -v mariadbd >/dev/null 2>&1 || [ -x /usr/sbin/mariadbd ] || need+=(mariadb-server mariadb-client)
+# Redis for the server's instances in scripts/serve.sh and the server's tests (each starts its own)
+command -v redis-server >/dev/null 2>&1 || need+=(redis-server)
 for lib in libgl1 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2; do
   dpkg -s "$lib" >/dev/null 2>&1 || need+=("$lib")
 done

@@ -27,6 +27,18 @@ public sealed class RedisSettings
         // Two beats fit in the timeout, so one late beat does not make a live instance look dead.
         if (!(InstanceTimeoutSeconds >= 2 * HeartbeatSeconds))
             throw new InvalidOperationException("setting Redis:InstanceTimeoutSeconds must be at least twice Redis:HeartbeatSeconds");
+        if (Enabled)
+        {
+            try
+            {
+                StackExchange.Redis.ConfigurationOptions.Parse(Configuration);
+            }
+            catch (ArgumentException e)
+            {
+                // The parser's own words name the bad option; the string itself may hold a password and is not repeated.
+                throw new InvalidOperationException($"setting Redis:Configuration does not read: {e.Message}");
+            }
+        }
         if (string.IsNullOrEmpty(KeyPrefix))
             throw new InvalidOperationException("setting Redis:KeyPrefix must not be empty");
     }

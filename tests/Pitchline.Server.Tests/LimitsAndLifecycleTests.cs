@@ -114,6 +114,9 @@ public class LimitsAndLifecycleTests
     [InlineData("Limits:MaxConnectionsPerAddress=0", "MaxConnectionsPerAddress")]
     [InlineData("Limits:UpgradeTimeoutSeconds=0", "UpgradeTimeoutSeconds")]
     [InlineData("Game:InviteWaitSeconds=-1", "InviteWaitSeconds")]
+    [InlineData("Redis:InstanceTimeoutSeconds=1", "Redis:InstanceTimeoutSeconds")]
+    [InlineData("Redis:HeartbeatSeconds=0", "Redis:HeartbeatSeconds")]
+    [InlineData("Redis:Configuration=127.0.0.1:6379,nosuchoption=1", "Redis:Configuration")]
     public async Task Bad_limit_settings_stop_the_start_with_the_setting_named(string setting, string named)
     {
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => TestServer.StartAsync(setting));

@@ -282,6 +282,27 @@ public class ClusterTests
             await client.DisposeAsync();
     }
 
+    [Fact]
+    public async Task An_instance_started_before_its_Redis_serves_alone_and_joins_once_Redis_is_up()
+    {
+        await using var redis = RedisServer.NotStarted();
+        await using var first = await TestServer.StartAsync(TestCluster.Settings(redis));
+        Assert.False(first.Host.SharesPlayers);
+        await using var searcher = await first.JoinAsync("Early");
+        await searcher.SendAsync("nf");
+        Assert.Equal(["nl"], await searcher.ReceiveUntilClosedAsync());
+        Assert.Single(first.Log.Lines, l => l.Contains("is unreachable", StringComparison.Ordinal));
+
+        await redis.RestartAsync();
+        await using var cluster = await TestCluster.JoinAsync(redis, first, 1);
+        await cluster.AllUpAsync();
+        var (waiter, newcomer) = await MatchAcrossAsync(cluster[0].Host.GamePort, first.Host.GamePort, cluster);
+        await newcomer.SendAsync("gg-1x-1");
+        Assert.Equal("gg-1x-1", await waiter.ReceiveAsync());
+        await waiter.DisposeAsync();
+        await newcomer.DisposeAsync();
+    }
+
     /// <summary>Pairs a waiter on the first port with a newcomer on the second through the shared pool.</summary>
     private static async Task<(TestClient Waiter, TestClient Newcomer)> MatchAcrossAsync(int waiterPort, int newcomerPort,
         TestCluster cluster)

@@ -18,10 +18,13 @@ internal sealed class RedisServer : IAsyncDisposable
 
     public static async Task<RedisServer> StartAsync()
     {
-        var server = new RedisServer(FreePort());
+        var server = NotStarted();
         await server.RestartAsync();
         return server;
     }
+
+    /// <summary>A free port where a server may be started later; until then nothing answers there.</summary>
+    public static RedisServer NotStarted() => new(FreePort());
 
     /// <summary>Starts the server (again, empty) on its port and waits until it answers.</summary>
     public async Task RestartAsync()

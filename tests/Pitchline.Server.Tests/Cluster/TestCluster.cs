@@ -9,10 +9,16 @@ internal sealed class TestCluster : IAsyncDisposable
     public const double HeartbeatSeconds = 0.2;
     public const double InstanceTimeoutSeconds = 1;
 
-    private TestCluster(RedisServer redis, List<TestServer> instances)
+    // Instances and a Redis the cluster was handed are left to their owner.
+    private readonly int _owned;
+    private readonly bool _ownsRedis;
+
+    private TestCluster(RedisServer redis, List<TestServer> instances, int owned, bool ownsRedis)
     {
         Redis = redis;
         Instances = instances;
+        _owned = owned;
+        _ownsRedis = ownsRedis;
     }
 
     public RedisServer Redis { get; }
@@ -27,7 +33,16 @@ internal sealed class TestCluster : IAsyncDisposable
         var list = new List<TestServer>();
         for (var i = 0; i < instances; i++)
             list.Add(await TestServer.StartAsync([.. Settings(redis), .. settings]));
-        return new TestCluster(redis, list);
+        return new TestCluster(redis, list, instances, ownsRedis: true);
+    }
+
+    /// <summary>Starts more instances beside one already running on this Redis.</summary>
+    public static async Task<TestCluster> JoinAsync(RedisServer redis, TestServer existing, int more)
+    {
+        var list = new List<TestServer> { existing };
+        for (var i = 0; i < more; i++)
+            list.Add(await TestServer.StartAsync(Settings(redis)));
+        return new TestCluster(redis, list.Skip(1).Append(existing).ToList(), more, ownsRedis: false);
     }
 
     public static string[] Settings(RedisServer redis) =>
@@ -72,8 +87,9 @@ internal sealed class TestCluster : IAsyncDisposable
     {
         if (_probe is not null)
             await _probe.DisposeAsync();
-        foreach (var instance in Instances)
+        foreach (var instance in Instances.Take(_owned))
             await instance.DisposeAsync();
-        await Redis.DisposeAsync();
+        if (_ownsRedis)
+            await Redis.DisposeAsync();
     }
 }
