@@ -15,7 +15,13 @@ using Pitchline.Wire;
 
 if (args.Length > 0 && args[0] == "--serve")
 {
-    await Serve.RunAsync(args[1]);
+    await Serve.RunAsync(args[1], args[2..]);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "--cluster")
+{
+    await ClusterBench.RunAsync(BenchOptions.Parse(args), args);
     return;
 }
 
@@ -83,15 +89,26 @@ internal static class Phase
     public static async Task<PhaseResult> RunAsync(string kind, BenchOptions options)
     {
         await using var server = await ServerProcess.StartAsync(kind);
+        return await RunAsync(kind, options, [server]);
+    }
+
+    /// <summary>
+    /// Runs the load over one or more servers already started: client i connects to server (i / 2 + i) % count, so
+    /// with two servers each pair has one player on each, and with one server both are on it. Memory is read from
+    /// the first server.
+    /// </summary>
+    public static async Task<PhaseResult> RunAsync(string kind, BenchOptions options, IReadOnlyList<ServerProcess> servers)
+    {
+        var server = servers[0];
         var (heap0, rss0) = await server.MemoryAsync();
 
         var clients = new BenchClient[options.Clients];
         for (var i = 0; i < clients.Length; i++)
             clients[i] = new BenchClient();
         await Parallel.ForEachAsync(Enumerable.Range(0, clients.Length), new ParallelOptions { MaxDegreeOfParallelism = 32 },
-            async (i, _) => await clients[i].ConnectAsync(server.Port));
+            async (i, _) => await clients[i].ConnectAsync(servers[(i / 2 + i) % servers.Count].Port));
 
-        if (kind == "relay")
+        if (kind != "echo")
         {
             // Pairs are formed one at a time, so each match is exactly the two clients that searched together.
             for (var i = 0; i < clients.Length; i += 2)
@@ -132,8 +149,10 @@ internal static class Phase
         Array.Sort(all);
         double Ms(double q) => all.Length == 0 ? double.NaN : all[(int)Math.Min(all.Length - 1, q * all.Length)] * 1000.0 / Stopwatch.Frequency;
 
+        // Memory is read from the first server, so it is shared out over the clients connected there.
+        var onFirst = Enumerable.Range(0, clients.Length).Count(i => (i / 2 + i) % servers.Count == 0);
         return new PhaseResult(kind, frames / elapsed, Ms(0.50), Ms(0.99),
-            (heap1 - heap0) / (double)options.Clients, (rss1 - rss0) / (double)options.Clients);
+            (heap1 - heap0) / (double)onFirst, (rss1 - rss0) / (double)onFirst);
     }
 }
 
@@ -246,15 +265,18 @@ internal sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
 
-    private ServerProcess(Process process, int port)
+    private ServerProcess(Process process, int port, int presencePort)
     {
         _process = process;
         Port = port;
+        PresencePort = presencePort;
     }
 
     public int Port { get; }
 
-    public static async Task<ServerProcess> StartAsync(string kind)
+    public int PresencePort { get; }
+
+    public static async Task<ServerProcess> StartAsync(string kind, params string[] settings)
     {
         var self = Environment.ProcessPath!;
         var info = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -262,6 +284,8 @@ internal sealed class ServerProcess : IAsyncDisposable
             info.ArgumentList.Add(typeof(ServerProcess).Assembly.Location);
         info.ArgumentList.Add("--serve");
         info.ArgumentList.Add(kind);
+        foreach (var setting in settings)
+            info.ArgumentList.Add(setting);
         var process = Process.Start(info)!;
         // The server's own log lines may come first on the same output.
         string? line;
@@ -270,7 +294,8 @@ internal sealed class ServerProcess : IAsyncDisposable
         while (line is not null && !line.StartsWith("READY ", StringComparison.Ordinal));
         if (line is null)
             throw new InvalidOperationException($"{kind} server did not start");
-        return new ServerProcess(process, int.Parse(line[6..]));
+        var ports = line.Split(' ');
+        return new ServerProcess(process, int.Parse(ports[1]), ports.Length > 2 ? int.Parse(ports[2]) : 0);
     }
 
     public async Task<(long Heap, long Rss)> MemoryAsync()
@@ -316,21 +341,23 @@ internal sealed class ServerProcess : IAsyncDisposable
 /// <summary>The child side: runs one server and answers "mem" and "quit" on standard input.</summary>
 internal static class Serve
 {
-    public static async Task RunAsync(string kind)
+    public static async Task RunAsync(string kind, string[] settings)
     {
-        int port;
+        int port, presencePort = 0;
         Func<Task> stop;
         ServerHost? relay = null;
-        if (kind == "relay")
+        if (kind is "relay" or "instance")
         {
-            // All bench clients share 127.0.0.1, so the per-address cap is lifted along with the rate limit.
+            // All bench clients share 127.0.0.1, so the per-address cap is lifted along with the rate limit. An
+            // instance also gets the settings it was given (its Redis; later settings win).
             relay = await ServerHost.StartAsync(
             [
                 "--Game:Port=0", "--Presence:Port=0", "--Limits:MessagesPerSecond=1000000000", "--Limits:MessageBurst=1000000000",
                 "--Limits:SendQueueFrames=100000", "--Limits:MaxConnections=5000", "--Limits:MaxConnectionsPerAddress=5000",
-                "--Logging:LogLevel:Default=Warning",
+                "--Logging:LogLevel:Default=Warning", .. settings,
             ]);
             port = relay.GamePort;
+            presencePort = relay.PresencePort;
             stop = async () => await relay.DisposeAsync();
         }
         else if (kind == "flood")
@@ -348,7 +375,7 @@ internal static class Serve
             stop = async () => await app.DisposeAsync();
         }
 
-        Console.WriteLine($"READY {port}");
+        Console.WriteLine($"READY {port} {presencePort}");
         while (Console.ReadLine() is { } command)
         {
             if (command == "mem")
