@@ -352,7 +352,8 @@ internal static class Serve
             // instance also gets the settings it was given (its Redis; later settings win).
             relay = await ServerHost.StartAsync(
             [
-                "--Game:Port=0", "--Presence:Port=0", "--Limits:MessagesPerSecond=1000000000", "--Limits:MessageBurst=1000000000",
+                "--Game:Port=0", "--Presence:Port=0", "--Web:Port=0", "--Limits:MessagesPerSecond=1000000000",
+                "--Limits:MessageBurst=1000000000",
                 "--Limits:SendQueueFrames=100000", "--Limits:MaxConnections=5000", "--Limits:MaxConnectionsPerAddress=5000",
                 "--Logging:LogLevel:Default=Warning", .. settings,
             ]);
@@ -363,7 +364,8 @@ internal static class Serve
         else if (kind == "flood")
         {
             // The shipped limits, as a player-facing server runs them.
-            relay = await ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", "--Logging:LogLevel:Default=Warning"]);
+            relay = await ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", "--Web:Port=0",
+                "--Logging:LogLevel:Default=Warning"]);
             port = relay.GamePort;
             stop = async () => await relay.DisposeAsync();
         }

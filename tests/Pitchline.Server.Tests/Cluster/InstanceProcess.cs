@@ -30,7 +30,7 @@ internal sealed partial class InstanceProcess : IAsyncDisposable
             RedirectStandardInput = true,
         };
         info.ArgumentList.Add(program);
-        foreach (var arg in new[] { "--Game:Port=0", "--Presence:Port=0", $"--Game:Version={TestServer.Version}" }
+        foreach (var arg in new[] { "--Game:Port=0", "--Presence:Port=0", "--Web:Port=0", $"--Game:Version={TestServer.Version}" }
                      .Concat(settings.Select(s => "--" + s)))
             info.ArgumentList.Add(arg);
         var process = Process.Start(info)!;

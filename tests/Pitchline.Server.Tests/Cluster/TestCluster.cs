@@ -5,9 +5,10 @@ namespace Pitchline.Server.Tests.Cluster;
 /// <summary>A real redis-server and instances of the real server sharing it, each on its own free loopback ports.</summary>
 internal sealed class TestCluster : IAsyncDisposable
 {
-    // Short beats, so that a dead instance is noticed within about a second.
-    public const double HeartbeatSeconds = 0.2;
-    public const double InstanceTimeoutSeconds = 1;
+    // Short beats, so that a dead instance is noticed within seconds, with room for a machine busy with other tests:
+    // a live instance whose beats are late by the timeout would be taken for dead.
+    public const double HeartbeatSeconds = 0.25;
+    public const double InstanceTimeoutSeconds = 2;
 
     // Instances and a Redis the cluster was handed are left to their owner.
     private readonly int _owned;
