@@ -283,7 +283,7 @@ public sealed class StadiumUI : Component
         return false;
     }
 
-    /// <summary>Makes item <paramref name="num"/> of <paramref name="tab"/> the profile's choice and shows it behind the menu.</summary>
+    /// <summary>Makes item <paramref name="num"/> of <paramref name="tab"/> the profile's choice and shows it behind the menu and on the squad display.</summary>
     private void Choose(int tab, int num)
     {
         switch (tab)
@@ -294,6 +294,8 @@ public sealed class StadiumUI : Component
                 break;
             case BallsTab:
                 Profile.m_BallNumber = num;
+                // the squad display stands at the squad screen with this ball at its feet
+                SquadCustomize.m_Main?.SetBall(num);
                 break;
             default:
                 Profile.m_WeatherNumber = num;

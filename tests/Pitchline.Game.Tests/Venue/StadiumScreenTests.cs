@@ -116,6 +116,26 @@ public sealed class StadiumScreenTests
     }
 
     [Fact]
+    public void ABoughtBallIsTheChosenOneAtOnceAndTheSquadDisplayHoldsIt()
+    {
+        using var rig = Rig(gems: 20);
+        var ball = rig.Records.Contents.m_Balls[3];
+        Open(rig);
+        rig.Click("BtnTab_1");
+
+        rig.Click("SelectItem_3");
+        Question(rig);
+        rig.Click("BtnYes");
+
+        Assert.Equal(3, rig.Profile.m_BallNumber);
+        Assert.Equal(ball.m_Icon, SquadCustomize.m_Main!.m_BallSprite!.Sprite!.Name);
+        // and an owned one chosen afterwards moves it again, with no question
+        rig.Click("SelectItem_0");
+        Assert.Equal([ScreenNames.StadiumUI], rig.Screens);
+        Assert.Equal(rig.Records.Contents.m_Balls[0].m_Icon, SquadCustomize.m_Main.m_BallSprite.Sprite!.Name);
+    }
+
+    [Fact]
     public void AnOwnedItemIsChosenForNothingAndOnlyItsButtonIsChecked()
     {
         using var rig = Rig(coins: 100);
