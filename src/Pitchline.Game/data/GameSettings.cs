@@ -15,10 +15,14 @@ public sealed class GameSettings
     public const string PresenceServerVariable = "PITCHLINE_PRESENCE_SERVER";
     public const string WebHostVariable = "PITCHLINE_WEB_HOST";
     public const string DatabaseVariable = "PITCHLINE_DATABASE";
+    public const string GuestMailDomainVariable = "PITCHLINE_GUEST_MAIL_DOMAIN";
 
     public const string DefaultGameServer = "ws://127.0.0.1:8080/";
     public const string DefaultPresenceServer = "ws://127.0.0.1:8081/";
     public const string DefaultWebHost = "http://127.0.0.1:8082/";
+
+    /// <summary>A domain reserved never to resolve, so no mail is ever sent to a guest's made-up address.</summary>
+    public const string DefaultGuestMailDomain = "guest.pitchline.invalid";
 
     /// <summary>A database on this machine; the password, if the server wants one, belongs in the file or the variable, never here.</summary>
     public const string DefaultDatabase = "Server=127.0.0.1;Port=3306;Database=pitchline;User ID=pitchline";
@@ -38,18 +42,23 @@ public sealed class GameSettings
     [Secret]
     public string Database { get; private set; } = DefaultDatabase;
 
+    /// <summary>The domain of the e-mail a guest account is given ("guest10000@" + this).</summary>
+    public string GuestMailDomain { get; private set; } = DefaultGuestMailDomain;
+
     /// <summary>The run's settings, read from the data folder and the environment the first time they are asked for.</summary>
     public static GameSettings Current => s_Current ??= Load(DataFolder.Path, Environment.GetEnvironmentVariable);
 
     /// <summary>Makes <paramref name="settings"/> the run's settings (tests point the game at their own servers).</summary>
     public static GameSettings Install(GameSettings settings) => s_Current = settings;
 
-    /// <summary>The one-machine defaults, with <paramref name="gameServer"/> and <paramref name="presenceServer"/> when given.</summary>
-    public static GameSettings With(string? gameServer = null, string? presenceServer = null)
+    /// <summary>The one-machine defaults, with each address given here instead.</summary>
+    public static GameSettings With(string? gameServer = null, string? presenceServer = null, string? webHost = null, string? database = null)
     {
         var s = new GameSettings();
         if (gameServer != null) s.GameServer = CheckAddress("GameServer", gameServer, "ws", "wss");
         if (presenceServer != null) s.PresenceServer = CheckAddress("PresenceServer", presenceServer, "ws", "wss");
+        if (webHost != null) s.WebHost = CheckAddress("WebHost", webHost, "http", "https");
+        if (database != null) s.Database = database;
         return s;
     }
 
@@ -81,10 +90,16 @@ public sealed class GameSettings
             if (db.Length == 0) throw new SettingsException($"{where("Database", DatabaseVariable)} is empty; give a connection string or leave it out");
             s.Database = db;
         }
+        if (Pick("GuestMailDomain", GuestMailDomainVariable) is { } domain)
+        {
+            if (!System.Text.RegularExpressions.Regex.IsMatch(domain, @"^[a-zA-Z0-9-]+(\.[a-zA-Z0-9-]+)*\.[a-zA-Z]{2,}$"))
+                throw new SettingsException($"{where("GuestMailDomain", GuestMailDomainVariable)} is \"{domain}\", which is not a mail domain such as {DefaultGuestMailDomain}");
+            s.GuestMailDomain = domain;
+        }
         return s;
     }
 
-    private static readonly string[] Keys = ["GameServer", "PresenceServer", "WebHost", "Database"];
+    private static readonly string[] Keys = ["GameServer", "PresenceServer", "WebHost", "Database", "GuestMailDomain"];
 
     private static Dictionary<string, string> ReadFile(string path)
     {

@@ -34,7 +34,10 @@ public sealed class PlayerData
     [Secret]
     public string m_PlayerPassword = "";
 
-    /// <summary>The account's id in the cloud database; set by the account flows and never saved locally.</summary>
+    /// <summary>
+    /// The account's number in the cloud database, set by the account flows. Kept with the identity, since the
+    /// profile upload finds its row by it and the friend code is this number.
+    /// </summary>
     public int m_UserID;
 
     public int m_PlayerLevel;
@@ -61,6 +64,7 @@ public sealed class PlayerData
         var store = Store;
         m_PlayerName = store.GetString("m_PlayerName", DefaultName);
         m_PlayerEmail = store.GetString("m_PlayerEmail", "");
+        m_UserID = Math.Max(0, store.GetInt("m_UserID", 0));
         m_PlayerLevel = store.GetInt("m_PlayerLevel", 0);
         m_PlayerImageNum = store.GetInt("m_PlayerImageNum", 0);
         m_PlayerAvatarParts = new int[AvatarPartList.SlotCount];
@@ -96,6 +100,7 @@ public sealed class PlayerData
         var store = Store;
         store.SetString("m_PlayerName", m_PlayerName ?? "");
         store.SetString("m_PlayerEmail", m_PlayerEmail ?? "");
+        store.SetInt("m_UserID", m_UserID);
         SavePassword();
         store.SetInt("m_PlayerLevel", m_PlayerLevel);
         store.SetInt("m_PlayerImageNum", m_PlayerImageNum);

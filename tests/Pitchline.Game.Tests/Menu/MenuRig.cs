@@ -52,6 +52,9 @@ internal sealed class MenuRig : IDisposable
     public KeyValueStore Store { get; }
     public DataStorage Profile => Records.DataStorage;
 
+    /// <summary>The rig's own data folder (the profile and its copies).</summary>
+    public string FolderPath => m_Folder.Path;
+
     public void Tick(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Engine.Tick(Frame);

@@ -31,6 +31,7 @@ public static class MenuScene
         });
 
         ItemIcons.Register(records.Contents);
+        Accounts.AccountsScene.AddToScene(records);
         var ui = UISystem.AddToScene(ScreenNames.MainMenuUI);
         ui.m_SquadSettings = [SquadDisplayTemplate.Build("SquadDisplay", records, playerSquad: true), SquadDisplayTemplate.Build("OpponentDisplay", records, playerSquad: false)];
         SoundGallery.AddToScene();
