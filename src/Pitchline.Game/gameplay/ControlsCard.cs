@@ -14,6 +14,12 @@ public sealed class ControlsCard : Component
     /// <summary>The profile key that records the card was shown (1 once seen).</summary>
     public const string ShownKey = "m_ControlsCardShown";
 
+    /// <summary>The same for the two players' card, which the first match between two people at one machine shows.</summary>
+    public const string TwoPlayerShownKey = "m_TwoPlayerControlsCardShown";
+
+    /// <summary>Which of the two keys this card records itself under.</summary>
+    public string m_ShownKey = ShownKey;
+
     /// <summary>Seconds the first-match card stays fully visible, and then how long it takes to fade.</summary>
     public const float VisibleSeconds = 7f, FadeSeconds = 1f;
 
@@ -48,12 +54,12 @@ public sealed class ControlsCard : Component
     {
         if (!m_FirstMatchOnly) return;
         var store = m_Store ?? Prefs.Store;
-        if (store.GetInt(ShownKey, 0) != 0)
+        if (store.GetInt(m_ShownKey, 0) != 0)
         {
             RootObject.SetActive(false);
             return;
         }
-        store.SetInt(ShownKey, 1);
+        store.SetInt(m_ShownKey, 1);
         store.Save();
     }
 

@@ -6,7 +6,7 @@ using Pitchline.Game.Squad;
 
 namespace Pitchline.Game.Gameplay;
 
-/// <summary>The kick-off card: both kits and team names, and both footballers' faces.</summary>
+/// <summary>The kick-off card: both kits and team names (the players' names between two people at one machine), and both footballers' faces.</summary>
 public sealed class MatchStartUI : Component
 {
     public Image[] m_PlayerImages = [];
@@ -18,6 +18,7 @@ public sealed class MatchStartUI : Component
 
     public GameplayData? m_GameplayData;
     public Contents? m_Contents;
+    public PlayerData? m_PlayerData;
 
     public override void Start() => Refresh();
 
@@ -38,7 +39,7 @@ public sealed class MatchStartUI : Component
                 if (hasIcon) m_KitImages[i].Sprite = SpriteLibrary.Get(kit.m_Icon);
             }
             if (i < m_KitBadges.Length) m_KitBadges[i].SceneObject.SetActive(!hasIcon);
-            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = ItemText.TeamName(kit);
+            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = data.IsTwoPlayers ? TwoPlayerNames.Of(m_PlayerData, i) : ItemText.TeamName(kit);
             if (i < m_PlayerImages.Length && i < data.m_PlayerNumbers.Length)
             {
                 int n = data.m_PlayerNumbers[i];

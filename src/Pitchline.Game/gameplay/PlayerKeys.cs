@@ -8,8 +8,9 @@ namespace Pitchline.Game.Gameplay;
 /// One player's keys and gamepad. Alone, a player has the arrows with Space, Shift, E and 1 2 3. Two at one keyboard
 /// split it so both sets work at once on an ordinary keyboard: the second player takes the left block (W A S D,
 /// Space, Left Shift, E, 1 2 3) and the second gamepad; the first keeps the arrows with the keys beside them (Right
-/// Ctrl, Right Shift, /, 8 9 0), the mouse and the first gamepad. Shift and Ctrl are wired apart from the letter
-/// matrix on most keyboards, and the arrows sit on lines of their own, so neither player's presses mask the other's.
+/// Ctrl, Right Shift, Enter or /, 8 9 0), the mouse and the first gamepad. Shift and Ctrl are wired apart from the
+/// letter matrix on most keyboards, and the arrows sit on lines of their own, so neither player's presses mask the
+/// other's.
 /// </summary>
 public sealed class PlayerKeys
 {
@@ -44,9 +45,9 @@ public sealed class PlayerKeys
     public static readonly PlayerKeys First = new()
     {
         Up = Key.Up, Down = Key.Down, Left = Key.Left, Right = Key.Right,
-        Shot = [Key.RightControl], Sprint = [Key.RightShift], Technique = [Key.Slash],
+        Shot = [Key.RightControl], Sprint = [Key.RightShift], Technique = [Key.Enter, Key.Slash],
         Powers = [Key.Eight, Key.Nine, Key.Zero], Pad = 0, Mouse = true,
-        MoveName = "Arrows", ShotName = "R-Ctrl", SprintName = "R-Shift", TechniqueName = "/", PowersName = "8 9 0",
+        MoveName = "Arrows", ShotName = "R-Ctrl", SprintName = "R-Shift", TechniqueName = "Enter", PowersName = "8 9 0",
     };
 
     /// <summary>The second of two players at one keyboard: the left block.</summary>

@@ -56,8 +56,8 @@ public static class MatchScreens
         label.Shadow = false;
     }
 
-    /// <summary>A key and its pad button on one chip ("E / X"); a key that is itself a slash is set apart with a dot.</summary>
-    private static string WithPad(string key, string pad) => key == "/" ? $"/ · {pad}" : $"{key} / {pad}";
+    /// <summary>A key and its pad button on one chip ("E / X").</summary>
+    private static string WithPad(string key, string pad) => $"{key} / {pad}";
 
     /// <summary>Gives a button that keys and pads reach the same glowing focus frame as every other screen.</summary>
     private static Button WithGlow(Button button)
@@ -324,7 +324,7 @@ public static class MatchScreens
             FillAmount = 0, RaycastTarget = false,
         });
         Keyed(UiSkin.Text(tech, "Text", AnchorPreset.MiddleCenter, new Vector2(0, 12), new Vector2(140, 50), 32, FontWeight.Black), "match/skill");
-        KeyHint(tech, WithPad(keys.TechniqueName, "X"), AnchorPreset.MiddleCenter, new Vector2(0, -30), 70);
+        KeyHint(tech, WithPad(keys.TechniqueName, "X"), AnchorPreset.MiddleCenter, new Vector2(0, -30), keys.TechniqueName.Length > 2 ? 104 : 70);
         joystick.m_TouchOnly = [back, tech];
     }
 
@@ -390,7 +390,12 @@ public static class MatchScreens
         else
             for (int i = 0; i < ControlLines; i++)
                 Keyed(UiSkin.Text(card, $"Line{i}", AnchorPreset.TopCenter, new Vector2(0, -56 - i * 30), new Vector2(650, 30), 21, FontWeight.Bold), $"match/controls/{i}");
-        var controls = card.AddComponent(new ControlsCard { m_Group = group, m_FirstMatchOnly = firstMatch, m_Root = holder == parent ? card : holder });
+        var controls = card.AddComponent(new ControlsCard
+        {
+            m_Group = group, m_FirstMatchOnly = firstMatch, m_Root = holder == parent ? card : holder,
+            // the first match between two players shows its own card once too, whatever a lone player has seen
+            m_ShownKey = twoPlayers ? ControlsCard.TwoPlayerShownKey : ControlsCard.ShownKey,
+        });
 
         // Persian reads from the right: its close button sits in the top-left corner, where a right-to-left reader ends
         bool rtl = UiText.IsRightToLeft;
@@ -447,7 +452,7 @@ public static class MatchScreens
     public static SceneObject BuildStart(SceneObject? parent, GameRecords r)
     {
         var root = UiSkin.ScreenRoot(ScreenNames.MatchStartUI, parent);
-        var ui = root.AddComponent(new MatchStartUI { m_GameplayData = r.GameplayData, m_Contents = r.Contents });
+        var ui = root.AddComponent(new MatchStartUI { m_GameplayData = r.GameplayData, m_Contents = r.Contents, m_PlayerData = r.PlayerData });
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, 40), new Vector2(900, 330)).SceneObject;
         card.AddComponent(new UIAnimation_GrowIn { m_AnimSpeed = 2.5f });
         var ribbon = UiSkin.Rect(card, "Ribbon", AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(420, 90)).SceneObject;

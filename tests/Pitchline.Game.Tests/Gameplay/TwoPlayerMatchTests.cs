@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchline.Engine;
+using Pitchline.Engine.Storage;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.UI;
 
@@ -124,7 +125,7 @@ public sealed class TwoPlayerMatchTests
     public static TheoryData<string, int> Actions => new()
     {
         // a key and the only team whose sprint, technique or power it is
-        { "RightShift", 0 }, { "LeftShift", 1 }, { "Slash", 0 }, { "E", 1 },
+        { "RightShift", 0 }, { "LeftShift", 1 }, { "Enter", 0 }, { "Slash", 0 }, { "E", 1 },
         { "Eight", 0 }, { "Nine", 0 }, { "Zero", 0 }, { "One", 1 }, { "Two", 1 }, { "Three", 1 },
     };
 
@@ -138,7 +139,7 @@ public sealed class TwoPlayerMatchTests
         int stockBefore = rig.Records.DataStorage.PowerCounts.Sum();
         for (int t = 0; t < 2; t++) rig.Player(t).m_PowerCharge = 1;
         // each holds the ball in turn for the technique: give it to the team the key is tried for
-        if (key is Key.Slash or Key.E)
+        if (key is Key.Enter or Key.Slash or Key.E)
         {
             rig.PlacePlayer(team, new Vector2(team == 0 ? -200 : 200, PitchGeometry.MidY));
             rig.Ball.GiveToPlayer(team, 0);
@@ -154,7 +155,7 @@ public sealed class TwoPlayerMatchTests
                 Assert.True(rig.Player(team).m_SprintCharge < 0.9f, $"{keyName} did not sprint team {team}");
                 Assert.Equal(1f, rig.Player(1 - team).m_SprintCharge, 3);
                 break;
-            case Key.Slash or Key.E:
+            case Key.Enter or Key.Slash or Key.E:
                 Assert.True(rig.Player(team).m_PowerCharge < 0.1f, $"{keyName} did not use team {team}'s technique");
                 Assert.Equal(1f, rig.Player(1 - team).m_PowerCharge, 3);
                 break;
@@ -193,6 +194,31 @@ public sealed class TwoPlayerMatchTests
         rig.Input.PressKey(Key.Two);
         rig.Tick(2);
         Assert.Equal(-1, PowersControl.m_ActivePower);
+    }
+
+    [Fact]
+    public void The_first_two_player_match_shows_both_players_keys_once_even_after_a_lone_players_card_and_names_both_at_kick_off()
+    {
+        for (int match = 0; match < 2; match++)
+        {
+            bool seenBefore = match == 1;
+            using var rig = new MatchRig(d =>
+            {
+                d.m_TwoPlayers = true;
+                // a lone player has seen its card before; the second time the two players' card was seen too
+                Prefs.Store.SetInt(ControlsCard.ShownKey, 1);
+                if (seenBefore) Prefs.Store.SetInt(ControlsCard.TwoPlayerShownKey, 1);
+            });
+            rig.Tick(2);
+            var names = UISystem.FindOpenUIByName(ScreenNames.MatchStartUI)!.GetComponent<MatchStartUI>()!.m_PlayerNames;
+            Assert.Equal([UiText.Shaped(UiText.Logical("match/player-1")), UiText.Shaped(UiText.Logical("match/player-2"))], names.Select(n => n.Text));
+            rig.Play();
+            rig.Tick(2);
+            var card = UISystem.FindOpenUIByName(ScreenNames.SoccerInGameUI)!.FindDeep("ControlsCard")!;
+            Assert.Equal(!seenBefore, card.ActiveSelf);
+            Assert.NotNull(card.FindDeep("Row0Player1"));
+            Assert.Equal(1, Prefs.Store.GetInt(ControlsCard.TwoPlayerShownKey, 0));
+        }
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class LayoutCheckTests
         (ScreenNames.SoccerInGameUI, "between two players, with both players' controls card", rig =>
         {
             TwoPlayers();
-            Prefs.Store.DeleteKey(ControlsCard.ShownKey);
+            Prefs.Store.DeleteKey(ControlsCard.TwoPlayerShownKey);
             return InMatch(rig, () => Kickedoff(rig), ScreenNames.SoccerInGameUI);
         }),
         (ScreenNames.PauseUI, "between two players, gamepad 2 pulled out", rig => TwoPlayers() ? InMatch(rig, () =>
