@@ -372,4 +372,64 @@ public sealed class SquadScreenTests
         Assert.Equal(rig.Profile.m_PlayersNumber, display.m_PlayerNums);
         Assert.Equal(rig.Profile.Contents.m_Kits[27].PrimaryColor, TorsoOf(display, 0));
     }
+
+    private static void Pad(MenuRig rig, PadButton button)
+    {
+        rig.Engine.Input.PressPad(button);
+        rig.Tick(2);
+    }
+
+    [Fact]
+    public void ThePadAloneChangesTheKitAndUpgradesAFootballer()
+    {
+        using var rig = new MenuRig(language: "en", setUp: r => r.DataStorage.Gem = 5);
+        var ui = Open(rig);
+        var events = EventSystem.For(rig.Engine);
+        Pad(rig, PadButton.DpadRight);
+        Assert.Equal("BtnKits", events.Selected?.Name);
+        Pad(rig, PadButton.A);
+        Assert.Equal(SquadUI.KitsTab, ui.m_CurrentTab);
+        Pad(rig, PadButton.DpadDown);
+        Assert.Equal("SelectKit_2", events.Selected?.Name);
+        Pad(rig, PadButton.A);
+        Assert.Equal(2, rig.Profile.m_KitNumber);
+
+        // across the stage to the footballer's card
+        for (int i = 0; i < 8 && events.Selected?.Name != "BtnUpgradeLevel"; i++) Pad(rig, PadButton.DpadRight);
+        Assert.Equal("BtnUpgradeLevel", events.Selected?.Name);
+        Pad(rig, PadButton.A);
+        Assert.Equal((0, 1), (rig.Profile.Gem, rig.Reloaded().Contents.m_Players[0].m_ItemLevel));
+
+        Pad(rig, PadButton.B);
+        Assert.Equal([ScreenNames.MainMenuUI], rig.Screens);
+        Assert.Equal(2, rig.Reloaded().m_KitNumber);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheShortOfMoneyQuestionOpensTheShopOnThatMoneysTabInPlaceOfTheScreen(bool kit, int tab)
+    {
+        using var rig = new MenuRig(language: "en");
+        var ui = Open(rig);
+        if (kit)
+        {
+            rig.Click("BtnKits");
+            rig.Click("SelectKit_" + SoldKit);
+        }
+        else
+        {
+            rig.Click("SelectPlayer_" + SoldPlayer);
+            rig.Settle();
+            rig.Click("PurchaseSoccerPanelPlayer");
+        }
+        rig.Settle();
+        rig.Click("BtnYes");
+        rig.Tick(2);
+
+        Assert.DoesNotContain(ScreenNames.SquadUI, rig.Screens);
+        Assert.True(ui.IsDestroyed);
+        var shop = UISystem.FindOpenUIByName(ScreenNames.CoinShopUI)!.GetComponent<CoinShopUI>()!;
+        Assert.Equal(tab, shop.CurrentTab);
+    }
 }
