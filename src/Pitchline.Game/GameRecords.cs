@@ -56,12 +56,14 @@ public sealed class GameRecords
     public LeagueControl? Competition(MatchModes mode) => Competitions.FirstOrDefault(c => c.Mode == mode);
 
     /// <summary>
-    /// Reads the saved profile, the identity and every competition, in that order; a competition match whose result
-    /// screen was left by closing the game is recorded then.
+    /// Reads the saved profile (and starts its timers), the identity and every competition, in that order; a
+    /// competition match whose result screen was left by closing the game is recorded then.
     /// </summary>
     public void LoadData()
     {
         DataStorage.LoadData();
+        // the timers start with the profile, so every cool-down is counted from the stored starts at once
+        _ = TimeControl;
         PlayerData.LoadData();
         foreach (var competition in Competitions) competition.LoadData();
         foreach (var competition in Competitions) competition.HandleHeldResult();

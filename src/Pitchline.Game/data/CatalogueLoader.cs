@@ -39,6 +39,8 @@ public static class CatalogueLoader
         c.m_DailyRewards = List(folder, "daily-rewards.json", 1, ReadDay);
         c.m_WheelRewards = List(folder, "wheel-rewards.json", WheelSlots, (e, _) => ReadReward(e, allowNothing: true), WheelSlots);
         c.m_AvatarPartList = List(folder, "avatar-parts.json", AvatarPartList.SlotCount, ReadAvatarSlot, AvatarPartList.SlotCount);
+        c.m_ShopPacks = List(folder, ShopPacksFile, 2, ReadShopPack);
+        CheckShopPacks(c.m_ShopPacks);
         c.Competitions = List(folder, CompetitionsFile, 1, (e, _) => ReadCompetition(e, c.m_Kits));
         CheckCompetitions(c.Competitions);
 
@@ -214,6 +216,30 @@ public static class CatalogueLoader
         w.m_EffectTemplate = e.String("m_EffectTemplate", $"Weather_{w.Kind}");
         w.Intensity = e.Float("Intensity", 0.5f, 0f, 1f);
         return w;
+    }
+
+    public const string ShopPacksFile = "shop-packs.json";
+
+    private static ShopPack ReadShopPack(CatalogueEntry e, int i)
+    {
+        var pack = new ShopPack { Index = i, m_TitleEnglish = e.String("m_TitleEnglish") };
+        e.Name(pack.m_TitleEnglish);
+        pack.m_TitleFarsi = e.Persian("m_TitleFarsi");
+        pack.m_Type = e.Word("m_Type", [RewardData.CoinType, RewardData.GemType]);
+        pack.m_Count = e.Int("m_Count", null, 1);
+        pack.m_Price = e.Int("m_Price", null, 1);
+        return pack;
+    }
+
+    private static void CheckShopPacks(ShopPack[] packs)
+    {
+        foreach (var coins in new[] { true, false })
+        {
+            int n = packs.Count(p => p.IsCoin == coins);
+            string kind = coins ? "coin" : "gem";
+            if (n < 1 || n > ShopPack.MaxPerPage)
+                throw new CatalogueException(ShopPacksFile, null, $"has {n} {kind} packs; the shop's page shows 1 to {ShopPack.MaxPerPage}");
+        }
     }
 
     private static RewardData ReadReward(CatalogueEntry e, bool allowNothing)

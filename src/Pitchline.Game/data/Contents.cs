@@ -21,6 +21,15 @@ public sealed class Contents
     public Stadium[] m_Stadiums = [];
     public Weather[] m_Weathers = [];
 
+    /// <summary>The shop's trades, coin packs and gem packs in the order each page shows them.</summary>
+    public ShopPack[] m_ShopPacks = [];
+
+    /// <summary>The shop's coin packs (paid in gems), in order.</summary>
+    public ShopPack[] CoinPacks => m_ShopPacks.Where(p => p.IsCoin).ToArray();
+
+    /// <summary>The shop's gem packs (paid in coins), in order.</summary>
+    public ShopPack[] GemPacks => m_ShopPacks.Where(p => !p.IsCoin).ToArray();
+
     /// <summary>The daily-reward ladder.</summary>
     public DailyRewardsData[] m_DailyRewards = [];
 

@@ -1,6 +1,7 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Ads;
+using Pitchline.Game.Data;
 using Pitchline.Game.UI;
 
 namespace Pitchline.Game.Squad;
@@ -27,6 +28,10 @@ public sealed class CoinShopUI : Component
     public UITabControl? m_Tabs;
     public Button? m_FreeCoinButton;
     public Label? m_FreeCoinText;
+
+    /// <summary>The offer's picture, greyed while it waits, and its button's icon: the video, or a clock while waiting.</summary>
+    public Image? m_FreeCoinPicture;
+    public Image? m_FreeCoinIcon;
 
     /// <summary>How many free videos are left in this cycle, under the free-coin offer.</summary>
     public Label? m_FreeCoinLeftText;
@@ -72,6 +77,8 @@ public sealed class CoinShopUI : Component
     {
         bool waiting = FreeCoinWaiting;
         if (m_FreeCoinButton != null) m_FreeCoinButton.Interactable = !waiting;
+        if (m_FreeCoinPicture != null) m_FreeCoinPicture.Grey = waiting;
+        if (m_FreeCoinIcon != null) m_FreeCoinIcon.Sprite = UIGraphicContents.Main.Get(waiting ? "clock" : "video");
         if (m_FreeCoinText != null)
         {
             var (hours, minutes) = FreeCoinCycle.Left();
@@ -106,16 +113,18 @@ public sealed class CoinShopUI : Component
             WatchFreeCoin();
             return;
         }
-        if (num < 1 || num > ShopPack.CoinPacks.Count) return;
-        Buy(ShopPack.CoinPacks[num - 1]);
+        var packs = Records.Contents.CoinPacks;
+        if (num < 1 || num > packs.Length) return;
+        Buy(packs[num - 1]);
     }
 
     /// <summary>A pack of the gems tab: coins traded for gems.</summary>
     public void BtnGemPack(int num)
     {
         SoundGallery.PlaySound("button32");
-        if (num < 0 || num >= ShopPack.GemPacks.Count) return;
-        Buy(ShopPack.GemPacks[num]);
+        var packs = Records.Contents.GemPacks;
+        if (num < 0 || num >= packs.Length) return;
+        Buy(packs[num]);
     }
 
     private void WatchFreeCoin()
@@ -146,7 +155,7 @@ public sealed class CoinShopUI : Component
         profile.Coin += pack.Coins - pack.PriceInCoin;
         profile.Gem += pack.Gems - pack.PriceInGem;
         profile.SaveData();
-        Log.Info($"shop: {pack.Name} bought");
+        Log.Info($"shop: {pack.m_TitleEnglish} bought");
         if (pack.Coins > 0) UISystem.ShowCoinReward(pack.Coins);
         else UISystem.ShowGemReward(pack.Gems);
         return true;

@@ -30,6 +30,10 @@ public sealed class CatalogueErrorTests
         { "competitions.json", n => n[0]!["m_InitTeamCount"] = 6, ["entry 0 'OfflineCup'", "a cup's bracket holds 8 sides"] },
         { "competitions.json", n => n[2]!["m_TableOnly"] = false, ["entry 2 'IranCup'", "'m_TableOnly' must be true"] },
         { "profile-defaults.json", n => n["PowerNums"] = new JsonArray(0, 7), ["profile-defaults.json", "'PowerNums[1]' is 7"] },
+        { "shop-packs.json", n => n[1]!["m_Type"] = "ruby", ["shop-packs.json, entry 1 'Coin stack'", "'m_Type' is 'ruby'"] },
+        { "shop-packs.json", n => n[4]!["m_Price"] = 0, ["shop-packs.json, entry 4 'Gem pouch'", "'m_Price' is 0; it must be at least 1"] },
+        { "shop-packs.json", n => n[3]!["m_Type"] = "coin", ["shop-packs.json", "has 4 coin packs; the shop's page shows 1 to 3"] },
+        { "shop-packs.json", n => { for (int i = 3; i < 6; i++) n[i]!["m_Type"] = "coin"; }, ["shop-packs.json", "coin packs"] },
     };
 
     [Theory]

@@ -145,8 +145,9 @@ public class CoinShopTests
     public static TheoryData<string, int, bool> Packs()
     {
         var data = new TheoryData<string, int, bool>();
-        for (int i = 0; i < ShopPack.CoinPacks.Count; i++) data.Add("coins", i, true);
-        for (int i = 0; i < ShopPack.GemPacks.Count; i++) data.Add("gems", i, false);
+        var contents = Catalogue.Load();
+        for (int i = 0; i < contents.CoinPacks.Length; i++) data.Add("coins", i, true);
+        for (int i = 0; i < contents.GemPacks.Length; i++) data.Add("gems", i, false);
         return data;
     }
 
@@ -154,7 +155,7 @@ public class CoinShopTests
     [MemberData(nameof(Packs))]
     public void EachPackShowsItsPriceInTheOtherCurrencyAndPaysItExactly(string page, int index, bool coinPack)
     {
-        var pack = coinPack ? ShopPack.CoinPacks[index] : ShopPack.GemPacks[index];
+        var pack = coinPack ? Catalogue.Load().CoinPacks[index] : Catalogue.Load().GemPacks[index];
         int price = coinPack ? pack.PriceInGem : pack.PriceInCoin;
         Assert.True(price > 0);
         Assert.Equal(0, coinPack ? pack.PriceInCoin : pack.PriceInGem);
@@ -177,7 +178,7 @@ public class CoinShopTests
     [MemberData(nameof(Packs))]
     public void OneShortOfAPriceChangesNothingAndOffersThePageThatSellsIt(string page, int index, bool coinPack)
     {
-        var pack = coinPack ? ShopPack.CoinPacks[index] : ShopPack.GemPacks[index];
+        var pack = coinPack ? Catalogue.Load().CoinPacks[index] : Catalogue.Load().GemPacks[index];
         int price = coinPack ? pack.PriceInGem : pack.PriceInCoin;
         using var rig = new MenuRig(language: "en", setUp: r => { r.DataStorage.Coin = coinPack ? 9999 : price - 1; r.DataStorage.Gem = coinPack ? price - 1 : 999; r.DataStorage.SaveData(); });
         var shop = OpenFromMenu(rig, coinPack ? "CoinPanel/BtnShop" : "GemPanel/BtnShop");

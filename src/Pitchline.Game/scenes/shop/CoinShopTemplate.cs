@@ -3,6 +3,7 @@ using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Engine.UI;
 using Pitchline.Game.Competitions;
+using Pitchline.Game.Data;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Anim;
@@ -38,20 +39,22 @@ public static class CoinShopTemplate
         TabButton(root, tabs, "BtnTabGems", "shop/tab-gems", "gem", X(150), () => shop.BtnTab(CoinShopUI.GemsTab));
 
         var coins = Page(root, tabs, "CoinsPage");
-        int count = ShopPack.CoinPacks.Count + 1;
+        var coinPacks = records.Contents.CoinPacks;
+        int count = coinPacks.Length + 1;
         var free = FreeCard(coins, shop, CardX(0, count));
         first[CoinShopUI.CoinsTab] = free;
-        for (int i = 0; i < ShopPack.CoinPacks.Count; i++)
+        for (int i = 0; i < coinPacks.Length; i++)
         {
             int num = i + 1;
-            PackCard(coins, "CoinPack" + num, ShopPack.CoinPacks[i], ShopArt.CoinHeap(i), CardX(num, count), num, () => shop.BtnCoinPack(num), i == ShopPack.CoinPacks.Count - 1);
+            PackCard(coins, "CoinPack" + num, coinPacks[i], ShopArt.CoinHeap(i), CardX(num, count), num, () => shop.BtnCoinPack(num), Best(coinPacks, i));
         }
 
         var gems = Page(root, tabs, "GemsPage");
-        for (int i = 0; i < ShopPack.GemPacks.Count; i++)
+        var gemPacks = records.Contents.GemPacks;
+        for (int i = 0; i < gemPacks.Length; i++)
         {
             int num = i;
-            var button = PackCard(gems, "GemPack" + num, ShopPack.GemPacks[i], ShopArt.GemHeap(i), CardX(i, ShopPack.GemPacks.Count), i, () => shop.BtnGemPack(num), i == ShopPack.GemPacks.Count - 1);
+            var button = PackCard(gems, "GemPack" + num, gemPacks[i], ShopArt.GemHeap(i), CardX(i, gemPacks.Length), i, () => shop.BtnGemPack(num), Best(gemPacks, i));
             if (i == 0) first[CoinShopUI.GemsTab] = button;
         }
         shop.m_FirstSelected = first;
@@ -61,6 +64,15 @@ public static class CoinShopTemplate
 
         shop.m_TimePanel = BuildTimePanel(root, records, shop);
         return root;
+    }
+
+    /// <summary>Whether pack <paramref name="i"/> gives the most for its price on its page (the first of equals), when the page has more than one.</summary>
+    private static bool Best(ShopPack[] packs, int i)
+    {
+        if (packs.Length < 2) return false;
+        double Rate(ShopPack p) => (double)p.m_Count / p.m_Price;
+        double best = packs.Max(Rate);
+        return Array.FindIndex(packs, p => Rate(p) >= best) == i;
     }
 
     /// <summary>The centre of card <paramref name="index"/> of <paramref name="count"/>, the first on the reader's side.</summary>
@@ -91,7 +103,7 @@ public static class CoinShopTemplate
     private static Button FreeCard(SceneObject page, CoinShopUI shop, float x)
     {
         var card = CardBody(page, "FreeCoin", UiSkin.Grass, x, 0);
-        Picture(card, "img-pack", AnchorPreset.TopCenter, new Vector2(0, -24), new Vector2(176, 160), UIGraphicContents.Main.Get("coin-video"));
+        shop.m_FreeCoinPicture = Picture(card, "img-pack", AnchorPreset.TopCenter, new Vector2(0, -24), new Vector2(176, 160), UIGraphicContents.Main.Get("coin-video"));
         Amount(card, UiText.Number(Ads.FreeCoinCycle.Amount), UiSkin.Gold);
         var name = Words(card, "text-name", "shop/free-coins", AnchorPreset.TopCenter, new Vector2(0, -250), new Vector2(CardSize.X - 30, 40), 28, FontWeight.Black);
         name.OutlineColor = UiSkin.Grass.Shade(-0.7f);
@@ -105,6 +117,7 @@ public static class CoinShopTemplate
         text.FontSize = 26;
         text.Wrap = true;
         shop.m_FreeCoinButton = button;
+        shop.m_FreeCoinIcon = button.SceneObject.Find("Icon")!.GetComponent<Image>();
         shop.m_FreeCoinText = text;
         return button;
     }
@@ -115,7 +128,8 @@ public static class CoinShopTemplate
         var card = CardBody(page, name, coins ? Color.FromHex("#2D5DB8") : Color.FromHex("#5B3FC4"), x, order);
         Picture(card, "img-pack", AnchorPreset.TopCenter, new Vector2(0, -22), new Vector2(200, 164), heap);
         Amount(card, UiText.Number(coins ? pack.Coins : pack.Gems), coins ? UiSkin.Gold : Color.FromHex("#D8CCFF"));
-        Words(card, "text-name", "shop/" + pack.Name, AnchorPreset.TopCenter, new Vector2(0, -250), new Vector2(CardSize.X - 30, 40), 28, FontWeight.Black);
+        var title = UiSkin.Text(card, "text-name", AnchorPreset.TopCenter, new Vector2(0, -250), new Vector2(CardSize.X - 30, 40), 28, FontWeight.Black);
+        title.SceneObject.AddComponent(new ShopPackTitle { m_Pack = pack });
         var trade = Words(card, "text-trade", coins ? "shop/trade-gems" : "shop/trade-coins", AnchorPreset.TopCenter, new Vector2(0, -292), new Vector2(CardSize.X - 30, 32), 22);
         trade.Color = UiSkin.TextSoft;
         if (best)
