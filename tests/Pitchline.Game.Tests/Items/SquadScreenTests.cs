@@ -64,7 +64,7 @@ public sealed class SquadScreenTests
         var ui = Open(rig);
         rig.Click("SelectPlayer_" + SoldPlayer);
         Assert.True(ui.m_PurchaseMode);
-        Assert.Equal(UiText.Number(SoldPlayerPrice), rig.Text("PurchasePanel/Panel/PurchaseSoccerPanelPlayer/Text"));
+        Assert.Equal(UiText.Number(SoldPlayerPrice), rig.Text("PurchasePanel/Panel/PurchaseSoccerPanelPlayer/text-player-price"));
         rig.Settle();
 
         rig.Click("PurchaseSoccerPanelPlayer");

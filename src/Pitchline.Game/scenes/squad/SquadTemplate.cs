@@ -312,6 +312,7 @@ public static class SquadTemplate
 
         var (buy, price) = PriceButton(panel, "PurchaseSoccerPanelPlayer", AnchorPreset.BottomCenter, new Vector2(X(196), 40), new Vector2(300, 104), ui.PurchaseSoccerPanelPlayer);
         price.FontSize = 40;
+        price.SceneObject.Name = "text-player-price";
         ui.m_PurchasePrice = price;
         var close = UiSkin.CloseButton(panel, "BtnBack", ui.BtnBack, new Vector2(26, 26));
         UiSkin.Focus(close, 6);
