@@ -97,6 +97,7 @@ public sealed class GameRecords
         nameof(Data.PlayerData) => PlayerData,
         nameof(Data.GameplayData) => GameplayData,
         nameof(Data.OpponentData) => OpponentData,
+        nameof(Accounts.TimeControl) => TimeControl,
         nameof(LeagueControl_OfflineCup) => OfflineCup,
         nameof(AsiaCupControl_OfflineCup) => AsiaCup,
         nameof(LeagueControl_IranCup) => IranCup,

@@ -140,21 +140,24 @@ public sealed class TimeControlInstance
         }
     }
 
-    /// <summary>Starts the timer again from now and saves it.</summary>
-    public void Reset()
+    /// <summary>
+    /// Starts the timer again from now and saves it. With <paramref name="flush"/> false the start is only written
+    /// into the store, for a caller whose own save follows and should carry it in the same write.
+    /// </summary>
+    public void Reset(bool flush = true)
     {
         m_ReachedEnd = false;
         m_StartTime = Now;
         m_DeltaTime = TimeSpan.Zero;
-        Save();
+        Save(flush);
     }
 
-    /// <summary>Writes the start time under the title and flushes the store; a store that cannot be written is logged.</summary>
-    public void Save()
+    /// <summary>Writes the start time under the title and flushes the store (unless told not to); a store that cannot be written is logged.</summary>
+    public void Save(bool flush = true)
     {
         m_TimeString = Format(m_StartTime);
         Store.SetString(m_Title, m_TimeString);
-        Control.Flush();
+        if (flush) Control.Flush();
     }
 
     /// <summary>The stored text of <paramref name="time"/>.</summary>

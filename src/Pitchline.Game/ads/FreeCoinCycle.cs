@@ -18,11 +18,15 @@ public static class FreeCoinCycle
     /// <summary>The cool-down timer.</summary>
     public static TimeControlInstance Timer => (TimeControl.m_Main ?? throw new InvalidOperationException("the timers are not loaded"))[TimerTitles.FreeCoinVideo];
 
-    /// <summary>Counts a watched video; the one that passes the cycle's allowance starts the cool-down.</summary>
+    /// <summary>
+    /// Counts a watched video; the one that passes the cycle's allowance starts the cool-down. Nothing is flushed
+    /// here: the caller's profile save that pays the coins writes the count and the timer with them, in one write,
+    /// so a kill can never keep the cool-down and lose the coins.
+    /// </summary>
     public static void CountVideo(DataStorage profile)
     {
         profile.VideoCountSeen++;
-        if (profile.VideoCountSeen > VideosPerCycle) Timer.Reset();
+        if (profile.VideoCountSeen > VideosPerCycle) Timer.Reset(flush: false);
     }
 
     /// <summary>How many videos the cycle still pays before its cool-down.</summary>

@@ -270,6 +270,25 @@ public class CoinShopTests
     }
 
     [Fact]
+    public void UpFromThePacksReachesTheTabsAndATabPressedWithTheKeysPutsTheSelectionOnItsPage()
+    {
+        using var rig = new MenuRig(language: "en");
+        OpenFromMenu(rig);
+        var events = EventSystem.For(rig.Engine);
+        Press(rig, Key.Right);
+        Press(rig, Key.Right);
+        Press(rig, Key.Up);
+        Assert.StartsWith("BtnTab", events.Selected!.Name);
+        if (events.Selected.Name == "BtnTabCoins") Press(rig, Key.Right);
+        Assert.Equal("BtnTabGems", events.Selected!.Name);
+
+        Press(rig, Key.Enter);
+
+        Assert.True(PageShown(rig, "GemsPage"));
+        Assert.Equal("BtnGemPack0", events.Selected!.Name);
+    }
+
+    [Fact]
     public void TheShopDetachesItsRewardWhenItCloses()
     {
         using var rig = new MenuRig(language: "en");
