@@ -16,8 +16,15 @@ public sealed class AdVideoObject
     /// <summary>Picture of "the video was closed before its end".</summary>
     public const int ClosedEarlyPicture = 14;
 
+    /// <summary>How long the waiting screen waits for the ad network's answer before the request is given up.</summary>
+    public const float RequestTimeoutSeconds = 20f;
+
     private readonly List<Action> m_Handlers = new();
     private int m_Attempts;
+
+    // which request is the current one, and whether it still waits for its video
+    private int m_Request;
+    private bool m_Waiting;
 
     public AdVideoObject(string key)
     {
@@ -72,29 +79,52 @@ public sealed class AdVideoObject
         return VideoOffer.Requested;
     }
 
-    /// <summary>Shows the waiting screen and asks the ad network for a video of this zone.</summary>
+    /// <summary>
+    /// Shows the waiting screen and asks the ad network for a video of this zone. A network that never answers
+    /// does not hold the player there: after <see cref="RequestTimeoutSeconds"/> the request is given up.
+    /// </summary>
     public void RequestVideoAd(DataStorage profile)
     {
         var network = AdVideoControl.Network ?? throw new InvalidOperationException("there is no ad network to ask for a video");
         UISystem.ShowUI(ScreenNames.VideoWaitingUI);
         m_Attempts = 0;
-        Attempt(network, profile);
+        int request = ++m_Request;
+        m_Waiting = true;
+        UISystem.m_Main?.Invoke(() => GiveUp(request), RequestTimeoutSeconds);
+        Attempt(network, profile, request);
     }
 
-    /// <summary>Removes the waiting screen.</summary>
-    public void StopRequest() => UISystem.RemoveUI(ScreenNames.VideoWaitingUI);
+    /// <summary>Removes the waiting screen; an answer still to come for the request is then ignored.</summary>
+    public void StopRequest()
+    {
+        m_Waiting = false;
+        UISystem.RemoveUI(ScreenNames.VideoWaitingUI);
+    }
 
-    private void Attempt(IRewardedVideoNetwork network, DataStorage profile)
+    private void GiveUp(int request)
+    {
+        if (!m_Waiting || request != m_Request) return;
+        Log.Warn($"{Key}: the ad network did not answer in {RequestTimeoutSeconds} s; the request is given up");
+        StopRequest();
+    }
+
+    private void Attempt(IRewardedVideoNetwork network, DataStorage profile, int request)
     {
         m_Attempts++;
         network.RequestVideo(m_VideoZoneID, id =>
         {
+            if (!m_Waiting || request != m_Request)
+            {
+                Log.Info($"{Key}: a video came after its request was given up; it is not shown");
+                return;
+            }
             Log.Info("on response " + id);
             m_VideoResponseID = id;
             m_VideoFound = true;
             Show(network);
         }, error =>
         {
+            if (!m_Waiting || request != m_Request) return;
             // only the run's first request error is retried, once; any later one ends the request
             if (profile.m_ShowAdErrorMessage || m_Attempts > 1)
             {
@@ -104,7 +134,7 @@ public sealed class AdVideoObject
             }
             profile.m_ShowAdErrorMessage = true;
             Log.Warn("Error " + error);
-            Attempt(network, profile);
+            Attempt(network, profile, request);
         });
     }
 

@@ -193,6 +193,25 @@ public class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void ANetworkThatNeverAnswersLetsThePlayerGoAndItsLateVideoIsNotShown()
+    {
+        using var rig = new MenuRig(online: true);
+        using var log = new LogCapture();
+        var network = UseNetwork();
+        var video = AdVideoControl.m_Current.Get(AdVideoKeys.RandomRewardPack);
+
+        video.Offer(rig.Profile, () => { });
+        rig.Seconds(AdVideoObject.RequestTimeoutSeconds - 1);
+        Assert.Contains(ScreenNames.VideoWaitingUI, rig.Screens);
+        rig.Seconds(1.5f);
+        Assert.DoesNotContain(ScreenNames.VideoWaitingUI, rig.Screens);
+        Assert.True(log.Any("did not answer"));
+
+        network.Requests[^1].Answer("too-late");
+        Assert.Empty(network.Shown);
+    }
+
+    [Fact]
     public void TheLevelReportsGoToTheLog()
     {
         using var log = new LogCapture();
