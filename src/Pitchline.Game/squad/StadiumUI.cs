@@ -174,6 +174,8 @@ public sealed class StadiumUI : Component
         if (page == m_Page) return;
         m_Page = page;
         Rebuild();
+        // an arrow the keys pressed to the last page goes dim: the keys move on to the page's first item
+        if (EventSystem.For(Engine).Selected is { IsInteractable: false } && m_Buttons.Count > 0) SelectButtonOf(m_Buttons[0].m_ItemNum);
     }
 
     private void Rebuild()
@@ -201,6 +203,9 @@ public sealed class StadiumUI : Component
         bool paged = PageCount > 1;
         m_PagePrevious?.SetActive(paged);
         m_PageNext?.SetActive(paged);
+        // an arrow with no page beyond it stays in place, dimmed
+        if (m_PagePrevious?.GetComponent<Button>() is { } previous) previous.Interactable = m_Page > 0;
+        if (m_PageNext?.GetComponent<Button>() is { } next) next.Interactable = m_Page < PageCount - 1;
         if (m_PageText != null)
         {
             m_PageText.SceneObject.SetActive(paged);

@@ -24,8 +24,9 @@ internal sealed class MenuRig : IDisposable
     /// <param name="online">what the network check answers.</param>
     /// <param name="clock">the local clock the timers read (the machine's when not given).</param>
     /// <param name="folder">the profile's folder, kept after the rig when given, so a second rig is the next run.</param>
+    /// <param name="contents">a catalogue of the test's own in place of the real one.</param>
     public MenuRig(bool firstRun = false, bool online = false, string language = "fa", Action<GameRecords>? setUp = null,
-        Func<DateTime>? clock = null, TempFolder? folder = null)
+        Func<DateTime>? clock = null, TempFolder? folder = null, Contents? contents = null)
     {
         m_Folder = folder ?? new TempFolder();
         m_OwnsFolder = folder == null;
@@ -35,7 +36,7 @@ internal sealed class MenuRig : IDisposable
         Prefs.Use(Store);
         LocalizationService.Current = LocalizationService.LoadDefault(language);
         DataStorage.NetworkReachable = () => online;
-        Records = GameRecords.Install(new GameRecords(Catalogue.Load(), Store, clock));
+        Records = GameRecords.Install(new GameRecords(contents ?? Catalogue.Load(), Store, clock));
         Records.DataStorage.LoadData();
         Records.DataStorage.m_NotFirstTimeInGame = !firstRun;
         setUp?.Invoke(Records);

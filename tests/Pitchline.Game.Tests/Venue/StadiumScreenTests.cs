@@ -15,11 +15,29 @@ namespace Pitchline.Game.Tests.Venue;
 /// <summary>The venue screen "StadiumUI" in the real game, reached from the main menu's tile and pressed as a player would.</summary>
 public sealed class StadiumScreenTests
 {
-    private static MenuRig Rig(int coins = 0, int gems = 0, string language = "en") => new(language: language, setUp: r =>
+    private static MenuRig Rig(int coins = 0, int gems = 0, string language = "en", Contents? contents = null) => new(language: language, contents: contents, setUp: r =>
     {
         r.DataStorage.Coin = coins;
         r.DataStorage.Gem = gems;
     });
+
+    /// <summary>The real catalogue with <paramref name="extra"/> more stadiums, as a designer adding some would write them.</summary>
+    private static Contents WithMoreStadiums(Data.TempFolder folder, int extra)
+    {
+        string copy = Data.Catalogue.CopyTo(folder.File("catalogue"));
+        string file = Path.Combine(copy, "stadiums.json");
+        var stadiums = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsArray();
+        int count = stadiums.Count;
+        for (int i = 0; i < extra; i++)
+        {
+            var more = stadiums[count - 1]!.DeepClone();
+            more["index"] = count + i;
+            more["m_TitleEnglish"] = $"Extra Ground {i + 1}";
+            stadiums.Add(more);
+        }
+        File.WriteAllText(file, stadiums.ToJsonString());
+        return CatalogueLoader.Load(copy);
+    }
 
     private static StadiumUI Open(MenuRig rig)
     {
@@ -133,6 +151,41 @@ public sealed class StadiumScreenTests
         rig.Click("SelectItem_0");
         Assert.Equal([ScreenNames.StadiumUI], rig.Screens);
         Assert.Equal(rig.Records.Contents.m_Balls[0].m_Icon, SquadCustomize.m_Main.m_BallSprite.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ATabOfMoreThanAPageTurnsItsPagesAndOpensOnThePageOfTheChosenItem()
+    {
+        using var folder = new Data.TempFolder();
+        using var rig = Rig(language: "fa", contents: WithMoreStadiums(folder, 3));
+        rig.Records.Contents.m_Stadiums[7].m_Unlocked = true;
+        var ui = Open(rig);
+        Assert.Equal(2, ui.PageCount);
+        Assert.Equal(UiText.Number(1) + " / " + UiText.Number(2), rig.Text("text-page"));
+        Assert.Equal([0, 1, 2, 3, 4, 5], ui.m_Buttons.Select(b => b.m_ItemNum));
+
+        Assert.False(rig.Find("BtnPagePrevious")!.GetComponent<Button>()!.Interactable);
+        rig.Click("BtnPageNext");
+        Assert.Equal([6, 7, 8], ui.m_Buttons.Select(b => b.m_ItemNum));
+        Assert.False(rig.Find("BtnPageNext")!.GetComponent<Button>()!.Interactable);
+        Assert.Equal(1, ui.m_Page);
+        rig.Click("SelectItem_7");
+        Assert.Equal(7, rig.Profile.m_FieldNumber);
+        rig.Click("BtnExit");
+
+        ui = Open(rig);
+        Assert.Equal(1, ui.m_Page);
+        Assert.Equal("SelectItem_7", EventSystem.For(rig.Engine).Selected!.Name);
+        // by the keys: the arrow that reaches the first page dims and hands the keys to the page's first item
+        EventSystem.For(rig.Engine).SetSelected(rig.Find("BtnPagePrevious")!.GetComponent<Button>()!);
+        rig.Engine.Input.PressKey(Key.Enter);
+        rig.Tick(2);
+        Assert.Equal(0, ui.m_Page);
+        Assert.Equal("SelectItem_0", EventSystem.For(rig.Engine).Selected!.Name);
+        // the balls fit on one page: no arrows there
+        rig.Click("BtnTab_1");
+        Assert.Null(rig.Find("BtnPageNext"));
+        Assert.Null(rig.Find("text-page"));
     }
 
     [Fact]
