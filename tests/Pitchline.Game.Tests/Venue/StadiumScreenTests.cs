@@ -373,9 +373,12 @@ public sealed class StadiumScreenTests
     }
 
     [Fact]
-    public void FourFreeCoinVideosPayFiftyEachThenTheButtonWaitsUntilItsTimerEnds()
+    public void FourFreeCoinVideosPayFiftyEachThenTheButtonWaitsAcrossARestartUntilASecondPastTwelveHours()
     {
-        using var rig = Rig();
+        var ten = new DateTime(2026, 3, 1, 10, 0, 0);
+        using var folder = new Data.TempFolder();
+        var clock = new Accounts.TimerClock(ten);
+        using (var rig = new MenuRig(language: "en", clock: clock.Read, folder: folder))
         {
             var ui = Open(rig);
             for (int video = 1; video <= 4; video++)
@@ -394,17 +397,33 @@ public sealed class StadiumScreenTests
 
             Assert.False(ui.m_FreeCoinButton!.Interactable);
             Assert.True(Shown(ui.SceneObject, "txt-time-freecoin") && Shown(ui.SceneObject, "img-time-bar-freecoin"));
-            Assert.False(Shown(ui.SceneObject, "img-flash-freecoin"));
+            Assert.False(Shown(ui.SceneObject, "img-flash-freecoin") || Shown(ui.SceneObject, "txt-freecoin"));
             Assert.Equal(StadiumUI.WaitingTint, ui.m_FreeCoinVideo!.Color);
-            Assert.Equal(UiText.Format("venue/wait", UiText.Number(12), UiText.Number(0)), rig.Text("txt-time-freecoin"));
-            Assert.Equal(200, rig.Profile.Coin);
+            Assert.Equal("12 h 0 min", rig.Text("txt-time-freecoin"));
+            // a press that still reaches the button pays nothing while it waits
+            ui.Btn_FreeCoin();
+            rig.Tick();
+            Assert.DoesNotContain(ScreenNames.UIMessage_B, rig.Screens);
+            Assert.Equal(200, rig.Reloaded().Coin);
+        }
 
-            // the cool-down ends a second after its twelve hours: the count starts again from nothing
-            rig.Records.TimeControl[Pitchline.Game.Accounts.TimerTitles.FreeCoinVideo].m_StartTime = DateTime.Now - TimeSpan.FromHours(12) - TimeSpan.FromSeconds(1);
+        clock.Now = ten.AddHours(11).AddMinutes(30);
+        using (var rig = new MenuRig(language: "en", clock: clock.Read, folder: folder))
+        {
+            var ui = Open(rig);
+            Assert.False(ui.m_FreeCoinButton!.Interactable);
+            Assert.Equal("0 h 30 min", rig.Text("txt-time-freecoin"));
+
+            // twelve hours to the second still wait; one second more and the cycle starts again from nothing
+            clock.Now = ten.AddHours(12);
+            rig.Tick(2);
+            Assert.False(ui.m_FreeCoinButton.Interactable);
+            clock.Now = ten.AddHours(12).AddSeconds(1);
             rig.Tick(2);
             Assert.True(ui.m_FreeCoinButton.Interactable);
+            Assert.True(Shown(ui.SceneObject, "img-flash-freecoin") && Shown(ui.SceneObject, "txt-freecoin"));
+            Assert.Equal(Color.White, ui.m_FreeCoinVideo!.Color);
             Assert.Equal(0, rig.Reloaded().VideoCountSeen);
-            Assert.True(Shown(ui.SceneObject, "img-flash-freecoin"));
         }
     }
 }
