@@ -160,6 +160,7 @@ public sealed class SquadUI : Component
             m_Buttons.Add(button);
             m_ButtonCount++;
         }
+        ShowSquadBadges();
         if (m_ListLayout != null)
         {
             float height = m_ListLayout(m_Buttons);
@@ -347,6 +348,7 @@ public sealed class SquadUI : Component
     public void UpdatePlayerInfo()
     {
         for (int i = 0; i < m_SlotNames.Length && i < Squad.Length; i++) m_SlotNames[i].Text = ItemText.Title(Contents.m_Players[Squad[i]]);
+        ShowSquadBadges();
         if (m_PurchaseMode)
         {
             var sale = Contents.m_Players[m_TempItemsNum];
@@ -367,6 +369,22 @@ public sealed class SquadUI : Component
         if (m_UpgradePriceText != null) m_UpgradePriceText.Text = UiText.Number(FootballerUpgrade.Price(level));
         if (m_LevelText != null) m_LevelText.Text = UiText.Format("squad/level", level + 1);
         for (int i = 0; i < m_LevelStars.Length; i++) m_LevelStars[i].Color = i <= level ? Color.White : UnreachedStar;
+    }
+
+    /// <summary>The name of a footballer button's badge that carries the number of the slot it stands in.</summary>
+    public const string SquadBadge = "img-squad-slot";
+
+    /// <summary>On the footballer tab, each footballer of the squad carries the number of its slot.</summary>
+    private void ShowSquadBadges()
+    {
+        if (m_CurrentTab != PlayersTab) return;
+        foreach (var b in m_Buttons)
+        {
+            if (b.SceneObject.Find(SquadBadge) is not { } badge) continue;
+            int slot = Array.IndexOf(Squad, b.m_ItemNum);
+            badge.SetActive(slot >= 0);
+            if (slot >= 0 && UISystem.FindText(badge, "text-slot") is { } number) number.Text = UiText.Number(slot + 1);
+        }
     }
 
     private void ShowBars(Player player, int level, int first)

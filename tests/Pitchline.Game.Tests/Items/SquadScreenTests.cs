@@ -131,6 +131,9 @@ public sealed class SquadScreenTests
         Assert.Equal([0, 2, 1], rig.Profile.m_PlayersNumber);
         Assert.Equal(rig.Profile.Contents.m_Players[1].m_HeadSprite, SquadCustomize.m_Main!.PlayerAt(2)!.GetComponent<PlayerBody>()!.m_HeadSprite!.Sprite!.Name);
         Assert.Equal("Dariush Farahani", rig.Text("Stage/BtnSelectTeamPlayer_1/text-player-name"));
+        // each footballer of the squad carries its slot's number in the list
+        Assert.Equal(["1", "3", "2"], new[] { 0, 1, 2 }.Select(n => rig.Text($"SelectPlayer_{n}/{SquadUI.SquadBadge}/text-slot")));
+        Assert.Null(rig.Find($"SelectPlayer_{SoldPlayer}/{SquadUI.SquadBadge}"));
         Assert.Equal(1, ui.m_TeamPlayerSelectNum);
 
         // the slot arrows go round

@@ -109,7 +109,7 @@ public static class SquadTemplate
         view.AddComponent(new ScrollFollow { m_Scroll = scroll });
         ui.m_ListContent = content;
         ui.m_ListScroll = scroll;
-        ui.m_PlayerButtonTemplate = (parent, n) => ListButton(parent, "SelectPlayer_" + n);
+        ui.m_PlayerButtonTemplate = (parent, n) => SlotBadge(ListButton(parent, "SelectPlayer_" + n));
         ui.m_KitButtonTemplate = (parent, n) => ListButton(parent, "SelectKit_" + n);
         ui.m_ListLayout = LayOut;
     }
@@ -147,6 +147,19 @@ public static class SquadTemplate
         item.m_TitleText.LineSpacing = 1.05f;
         (item.m_PriceBackCoin, item.m_PriceCoin) = PriceTag(o, "img-priceback-coin", "text-price-coin", "coin", UiSkin.Gold);
         (item.m_PriceBackGem, item.m_PriceGem) = PriceTag(o, "img-priceback-gem", "text-price-gem", "gem", UiSkin.GemViolet.Shade(0.5f));
+        return item;
+    }
+
+    /// <summary>A footballer's button also carries the number of the squad slot it stands in, in the corner the lock would take.</summary>
+    private static ItemListButton SlotBadge(ItemListButton item)
+    {
+        var badge = UiSkin.Rect(item.SceneObject, SquadUI.SquadBadge, Lead(AnchorPreset.TopRight), new Vector2(X(-6), -6), new Vector2(40, 40)).SceneObject;
+        badge.AddComponent(new Image { Sprite = MenuArt.Pill, Type = ImageType.Sliced, Color = UiSkin.Gold, RaycastTarget = false });
+        var number = UiSkin.Text(badge, "text-slot", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24, FontWeight.Black);
+        number.Color = UiSkin.NightDeep;
+        number.OutlineWidth = 0;
+        number.Shadow = false;
+        badge.SetActive(false);
         return item;
     }
 
