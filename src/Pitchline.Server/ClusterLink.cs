@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Threading.Channels;
 using StackExchange.Redis;
 
 namespace Pitchline.Server;
@@ -121,6 +124,10 @@ internal sealed class ClusterLink : IAsyncDisposable
     private readonly RedisKey _totalWins;
     private readonly RedisChannel _ownChannel;
     private readonly ConcurrentDictionary<long, RedisChannel> _channels = new();
+    // One queue of outgoing messages per instance written to, drained by one loop each: the order of a match's
+    // frames is kept, and what piles up while a publish is on its way goes out together in the next one.
+    private readonly Dictionary<long, Channel<byte[]>> _outboxes = new();
+    private readonly List<Task> _drains = [];
     // Wins reported while Redis was away, added to the shared tally once it is back.
     private readonly ConcurrentDictionary<long, int> _unsentWins = new();
     private readonly CancellationTokenSource _stopping = new();
@@ -185,7 +192,20 @@ internal sealed class ClusterLink : IAsyncDisposable
             if (e.ConnectionType == ConnectionType.Interactive || e.ConnectionType == ConnectionType.Subscription)
                 GoDown();
         };
-        await BeatAsync();
+        // The subscription may need a moment more than the connection: the instance starts up unless Redis is really
+        // not there, in which case it starts alone and says so once.
+        _starting = true;
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            await BeatAsync();
+            if (_up || started.ElapsedMilliseconds > timeout)
+                break;
+            await Task.Delay(50);
+        }
+        _starting = false;
+        if (!_up)
+            GoDown();
         _heartbeat = HeartbeatLoopAsync(_stopping.Token);
     }
 
@@ -248,6 +268,7 @@ internal sealed class ClusterLink : IAsyncDisposable
                 foreach (var instance in gone)
                     _log.LogWarning("Instance {Instance} has gone silent; its players are taken as gone", $"{instance:x16}");
                 _member.OnInstancesGone(gone);
+                CloseOutboxes(gone);
             }
         }
         catch (Exception e) when (e is RedisException or TimeoutException or ObjectDisposedException)
@@ -284,6 +305,7 @@ internal sealed class ClusterLink : IAsyncDisposable
 
     private readonly object _downGate = new();
     private bool _downLogged;
+    private volatile bool _starting;
 
     private void GoDown()
     {
@@ -291,7 +313,7 @@ internal sealed class ClusterLink : IAsyncDisposable
         {
             var wasUp = _up;
             _up = false;
-            if (wasUp || !_downLogged)
+            if ((wasUp || !_downLogged) && !_starting)
             {
                 _downLogged = true;
                 _log.LogWarning(
@@ -308,15 +330,32 @@ internal sealed class ClusterLink : IAsyncDisposable
     {
         try
         {
-            var bytes = (ReadOnlyMemory<byte>)message.Message;
-            var decoded = ClusterMessage.Decode(bytes.Span, out var frame);
-            _member!.OnMessage(decoded, frame);
+            var bytes = ((ReadOnlyMemory<byte>)message.Message).Span;
+            if (bytes.Length > 0 && bytes[0] == 0)
+            {
+                for (var at = 1; at < bytes.Length;)
+                {
+                    var length = BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
+                    if (length < 0 || at + 4 + length > bytes.Length)
+                        throw new FormatException("batch entry longer than the batch");
+                    Dispatch(bytes.Slice(at + 4, length));
+                    at += 4 + length;
+                }
+            }
+            else
+                Dispatch(bytes);
         }
         catch (Exception e)
         {
             // One bad message must not stop the instance's message loop.
             _log.LogError(e, "Instance message could not be handled");
         }
+    }
+
+    private void Dispatch(ReadOnlySpan<byte> bytes)
+    {
+        var decoded = ClusterMessage.Decode(bytes, out var frame);
+        _member!.OnMessage(decoded, frame);
     }
 
     private RedisChannel ChannelOf(long instance) =>
@@ -332,14 +371,80 @@ internal sealed class ClusterLink : IAsyncDisposable
     {
         if (!_up)
             return;
+        Channel<byte[]>? outbox;
+        lock (_outboxes)
+        {
+            if (!_outboxes.TryGetValue(instance, out outbox))
+            {
+                _outboxes[instance] = outbox = Channel.CreateUnbounded<byte[]>(
+                    new UnboundedChannelOptions { SingleReader = true, SingleWriter = false });
+                _drains.RemoveAll(t => t.IsCompleted);
+                _drains.Add(DrainAsync(instance, outbox.Reader));
+            }
+        }
+        outbox.Writer.TryWrite(bytes);
+    }
+
+    // Largest batch of messages sent in one publish.
+    private const int MaxBatchBytes = 64 * 1024;
+
+    private async Task DrainAsync(long instance, ChannelReader<byte[]> reader)
+    {
+        var channel = ChannelOf(instance);
+        var batch = new ArrayBufferWriter<byte>(MaxBatchBytes + 8 * 1024);
         try
         {
-            _redis!.GetSubscriber().Publish(ChannelOf(instance), bytes, CommandFlags.FireAndForget);
+            while (await reader.WaitToReadAsync(_stopping.Token))
+            {
+                if (!reader.TryRead(out var first))
+                    continue;
+                if (!_up)
+                    continue;
+                byte[] message;
+                if (!reader.TryPeek(out _))
+                    message = first;
+                else
+                {
+                    // A batch: a zero byte, then each message with its length in front.
+                    batch.Clear();
+                    batch.GetSpan(1)[0] = 0;
+                    batch.Advance(1);
+                    var next = first;
+                    do
+                    {
+                        BinaryPrimitives.WriteInt32LittleEndian(batch.GetSpan(4), next.Length);
+                        batch.Advance(4);
+                        batch.Write(next);
+                    } while (batch.WrittenCount < MaxBatchBytes && reader.TryRead(out next));
+                    message = batch.WrittenSpan.ToArray();
+                }
+                try
+                {
+                    await _redis!.GetSubscriber().PublishAsync(channel, message);
+                }
+                catch (Exception e) when (e is RedisException or TimeoutException)
+                {
+                    GoDown();
+                }
+                catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
+                {
+                    // The loop must outlive any one message, or everything after it to that instance would be lost.
+                    _log.LogError(e, "Message to instance {Instance} not sent", $"{instance:x16}");
+                }
+            }
         }
-        catch (Exception e) when (e is RedisException or TimeoutException or ObjectDisposedException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
-            GoDown();
         }
+    }
+
+    /// <summary>Stops writing to instances that have gone.</summary>
+    private void CloseOutboxes(IEnumerable<long> instances)
+    {
+        lock (_outboxes)
+            foreach (var instance in instances)
+                if (_outboxes.Remove(instance, out var outbox))
+                    outbox.Writer.TryComplete();
     }
 
     /// <summary>Takes the oldest waiter of the shared pool, or (null) puts this player at the end of it.</summary>
@@ -457,6 +562,22 @@ internal sealed class ClusterLink : IAsyncDisposable
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0)
             return;
+        // The last messages (the players' goodbyes to partners elsewhere) go out first.
+        Task[] drains;
+        lock (_outboxes)
+        {
+            foreach (var outbox in _outboxes.Values)
+                outbox.Writer.TryComplete();
+            _outboxes.Clear();
+            drains = [.. _drains];
+        }
+        try
+        {
+            await Task.WhenAll(drains).WaitAsync(TimeSpan.FromSeconds(_settings.InstanceTimeoutSeconds));
+        }
+        catch (TimeoutException)
+        {
+        }
         await _stopping.CancelAsync();
         await _heartbeat;
         if (_redis is not null)
