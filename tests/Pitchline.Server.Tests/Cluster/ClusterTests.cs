@@ -107,6 +107,30 @@ public class ClusterTests
         Assert.Equal("gc1", await alice.ReceiveAsync());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public async Task A_newer_invitation_takes_the_friends_panel_and_the_older_inviter_elsewhere_gets_nn(int newerInviterInstance)
+    {
+        await using var cluster = await TestCluster.StartAsync(2);
+        await using var alice = await cluster[0].JoinAsync("Alice", "10001");
+        await using var bruno = await cluster[1].JoinAsync("Bruno", "20002");
+        await using var carla = await cluster[newerInviterInstance].JoinAsync("Carla", "30003");
+        await cluster.CodeHeldAsync("20002");
+        await alice.SendAsync("ni20002");
+        Assert.Equal("niAlice", await bruno.ReceiveAsync());
+
+        await carla.SendAsync("ni20002");
+        Assert.Equal("niCarla", await bruno.ReceiveAsync());
+        Assert.Equal("nn20002", await alice.ReceiveAsync());
+        await bruno.SendAsync("na");
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("Bruno", "20002")), await carla.ReceiveAsync());
+        Assert.Equal("ns0", await carla.ReceiveAsync());
+        Assert.Equal("ns1", (await bruno.ReceiveUntilAsync("ns1")).Last());
+        // Alice's invitation is over: nothing more reaches her.
+        Assert.True(await alice.QuietForAsync(TimeSpan.FromMilliseconds(200)));
+    }
+
     [Fact]
     public async Task An_invitation_waits_for_a_friend_connecting_elsewhere_and_ends_with_nn_when_that_friend_leaves()
     {
