@@ -392,6 +392,7 @@ internal sealed class ClusterLink : IAsyncDisposable
     {
         var channel = ChannelOf(instance);
         var batch = new ArrayBufferWriter<byte>(MaxBatchBytes + 8 * 1024);
+        var inFlight = new Queue<Task>();
         try
         {
             while (await reader.WaitToReadAsync(_stopping.Token))
@@ -418,23 +419,48 @@ internal sealed class ClusterLink : IAsyncDisposable
                     } while (batch.WrittenCount < MaxBatchBytes && reader.TryRead(out next));
                     message = batch.WrittenSpan.ToArray();
                 }
-                try
-                {
-                    await _redis!.GetSubscriber().PublishAsync(channel, message);
-                }
-                catch (Exception e) when (e is RedisException or TimeoutException)
-                {
-                    GoDown();
-                }
-                catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
-                {
-                    // The loop must outlive any one message, or everything after it to that instance would be lost.
-                    _log.LogError(e, "Message to instance {Instance} not sent", $"{instance:x16}");
-                }
+                // A few publishes stay on their way at once (Redis keeps their order on the one connection); beyond
+                // that the loop waits, and what arrives meanwhile makes the next batch.
+                inFlight.Enqueue(Publish(channel, message));
+                if (inFlight.Count >= MaxPublishesInFlight)
+                    await SettleAsync(inFlight.Dequeue(), instance);
             }
         }
         catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
+        }
+        while (inFlight.Count > 0)
+            await SettleAsync(inFlight.Dequeue(), instance);
+    }
+
+    private const int MaxPublishesInFlight = 4;
+
+    private Task Publish(RedisChannel channel, byte[] message)
+    {
+        try
+        {
+            return _redis!.GetSubscriber().PublishAsync(channel, message);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
+    private async Task SettleAsync(Task publish, long instance)
+    {
+        try
+        {
+            await publish;
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+            GoDown();
+        }
+        catch (Exception e) when (e is not OperationCanceledException and not ObjectDisposedException)
+        {
+            // The loop must outlive any one message, or everything after it to that instance would be lost.
+            _log.LogError(e, "Message to instance {Instance} not sent", $"{instance:x16}");
         }
     }
 

@@ -210,6 +210,22 @@ public class ClusterTests
     }
 
     [Fact]
+    public async Task An_instance_that_shuts_down_tells_its_players_nl_and_their_partners_elsewhere_nd_at_once()
+    {
+        await using var cluster = await TestCluster.StartAsync(2);
+        var (waiter, newcomer) = await MatchAcrossAsync(cluster[0].Host.GamePort, cluster[1].Host.GamePort, cluster);
+        var clock = Stopwatch.StartNew();
+        var stopping = cluster[0].Host.StopAsync();
+        Assert.Equal(["nl"], await waiter.ReceiveUntilClosedAsync());
+        Assert.Equal(["nd"], await newcomer.ReceiveUntilClosedAsync());
+        // Told by the leaving instance itself, not found out by the heartbeat later.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, TestCluster.InstanceTimeoutSeconds);
+        await stopping;
+        await waiter.DisposeAsync();
+        await newcomer.DisposeAsync();
+    }
+
+    [Fact]
     public async Task When_an_instance_is_killed_its_players_partners_elsewhere_get_nd_within_seconds()
     {
         await using var cluster = await TestCluster.StartAsync(1);
