@@ -30,12 +30,20 @@ public sealed class ScreenBackKey : Component
         m_Events = null;
     }
 
+    /// <summary>Whether this screen has the keys: nothing but its companions and reward pop-ups stands in front of it.</summary>
+    public bool IsFront
+    {
+        get
+        {
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy) return false;
+            var stack = UISystem.m_Main?.m_UIStack;
+            var front = stack?.LastOrDefault(o => o.Alive && !m_Companions.Contains(o.Name) && !ScreenNames.RewardPopups.Contains(o.Name));
+            return front == null || front == SceneObject;
+        }
+    }
+
     private void OnBack()
     {
-        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
-        var stack = UISystem.m_Main?.m_UIStack;
-        var front = stack?.LastOrDefault(o => o.Alive && !m_Companions.Contains(o.Name) && !ScreenNames.RewardPopups.Contains(o.Name));
-        if (front != null && front != SceneObject) return;
-        m_OnBack?.Invoke();
+        if (IsFront) m_OnBack?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using Pitchline.Engine;
 using Pitchline.Engine.UI;
+using Pitchline.Game.Competitions;
 using Pitchline.Game.Ads;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
@@ -42,6 +43,9 @@ public sealed class CoinShopUI : Component
     /// <summary>The button each page starts the keyboard on.</summary>
     public Selectable?[] m_FirstSelected = [];
 
+    /// <summary>The screen's back key, which also says whether the shop has the keys.</summary>
+    public ScreenBackKey? m_BackKey;
+
     /// <summary>A video request is under way.</summary>
     public bool m_ClickedFreeCoin;
 
@@ -75,6 +79,7 @@ public sealed class CoinShopUI : Component
 
     public override void Update()
     {
+        TurnPagesWithTheBumpers();
         bool waiting = FreeCoinWaiting;
         if (m_FreeCoinButton != null) m_FreeCoinButton.Interactable = !waiting;
         if (m_FreeCoinPicture != null) m_FreeCoinPicture.Grey = waiting;
@@ -88,6 +93,18 @@ public sealed class CoinShopUI : Component
         }
         if (m_FreeCoinLeftText != null)
             m_FreeCoinLeftText.Text = waiting ? UiText.Get("shop/free-coin-none") : UiText.Format("shop/free-coin-left", UiText.Number(FreeCoinCycle.VideosLeft(Records.DataStorage)));
+    }
+
+    // the bumper on a tab's side turns to it: coins stand first on the reader's side
+    private void TurnPagesWithTheBumpers()
+    {
+        if (m_BackKey is not { IsFront: true } || m_TimePanel is { SceneObject.ActiveSelf: true }) return;
+        var input = Engine.Input;
+        bool left = input.GetPadButtonDown(PadButton.LeftBumper), right = input.GetPadButtonDown(PadButton.RightBumper);
+        if (left == right) return;
+        bool towardsStart = left != UiText.IsRightToLeft;
+        int tab = towardsStart ? CoinsTab : GemsTab;
+        if (tab != CurrentTab) BtnTab(tab);
     }
 
     /// <summary>Shows page <paramref name="num"/> (0 coins, 1 gems; anything else the coins).</summary>

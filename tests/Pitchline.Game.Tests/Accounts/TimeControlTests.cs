@@ -192,6 +192,21 @@ public class TimeControlTests : IDisposable
     }
 
     [Fact]
+    public void AClockSetForwardRunsATimerOutEarlyForTheTimersFollowTheLocalClock()
+    {
+        var timers = Run();
+        var free = timers[TimerTitles.FreeCoinVideo];
+        free.Reset();
+
+        m_Clock.Advance(TimeSpan.FromHours(1));
+        timers.Update();
+        Assert.False(free.m_ReachedEnd);
+        m_Clock.Advance(TimeSpan.FromDays(1));
+        timers.Update();
+        Assert.True(free.m_ReachedEnd);
+    }
+
+    [Fact]
     public void AStartInTheFutureFoundAtStartUpCountsFromNow()
     {
         var store = OnDisk();

@@ -288,6 +288,28 @@ public class CoinShopTests
         Assert.Equal("BtnGemPack0", events.Selected!.Name);
     }
 
+    [Theory]
+    [InlineData("en", PadButton.RightBumper, PadButton.LeftBumper)]
+    [InlineData("fa", PadButton.LeftBumper, PadButton.RightBumper)]
+    public void OnAPadTheBumperOnATabsSideTurnsToItAndBLeavesTheShop(string language, PadButton towardsGems, PadButton towardsCoins)
+    {
+        using var rig = new MenuRig(language: language);
+        OpenFromMenu(rig);
+        var events = EventSystem.For(rig.Engine);
+
+        rig.Engine.Input.PressPad(towardsGems);
+        rig.Tick(2);
+        Assert.True(PageShown(rig, "GemsPage"));
+        Assert.Equal("BtnGemPack0", events.Selected!.Name);
+        rig.Engine.Input.PressPad(towardsCoins);
+        rig.Tick(2);
+        Assert.True(PageShown(rig, "CoinsPage"));
+
+        rig.Engine.Input.PressPad(PadButton.B);
+        rig.Tick(2);
+        Assert.Equal([ScreenNames.MainMenuUI], rig.Screens);
+    }
+
     [Fact]
     public void TheShopDetachesItsRewardWhenItCloses()
     {

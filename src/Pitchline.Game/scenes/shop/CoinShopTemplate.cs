@@ -32,7 +32,7 @@ public static class CoinShopTemplate
         Backdrop(root);
         Title(root, "shop/title");
         Back(root, "BtnClose", shop.BtnClose);
-        root.AddComponent(new ScreenBackKey { m_OnBack = shop.BtnBack, m_Companions = [ScreenNames.CoinSellMenuUI] });
+        shop.m_BackKey = root.AddComponent(new ScreenBackKey { m_OnBack = shop.BtnBack, m_Companions = [ScreenNames.CoinSellMenuUI] });
 
         var first = new Selectable?[2];
         TabButton(root, tabs, "BtnTabCoins", "shop/tab-coins", "coin", X(-150), () => shop.BtnTab(CoinShopUI.CoinsTab));
