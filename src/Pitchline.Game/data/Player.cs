@@ -3,6 +3,9 @@ namespace Pitchline.Game.Data;
 /// <summary>A footballer of the catalogue: ratings, technique, head and the team it belongs to.</summary>
 public sealed class Player : ScriptableObjBase
 {
+    /// <summary>What each upgrade level adds to each of a human-played footballer's three ratings in a match.</summary>
+    public const float RatingPerLevel = 0.05f;
+
     /// <summary>Body variant: 0 wears the kit's first body template, any other value the second.</summary>
     public int m_SkinColorNum;
 

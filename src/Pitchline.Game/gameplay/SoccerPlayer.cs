@@ -80,7 +80,7 @@ public sealed class SoccerPlayer : Component
             float b = i < bases.Length ? bases[i] : 0.5f;
             m_Powers[i] = type switch
             {
-                ControlType.Human => b + (m_PlayerData?.m_ItemLevel ?? 0) * 0.05f,
+                ControlType.Human => b + (m_PlayerData?.m_ItemLevel ?? 0) * Player.RatingPerLevel,
                 ControlType.Computer => b * 0.6f,
                 _ => b,
             };

@@ -8,8 +8,11 @@ public static class FootballerUpgrade
     /// <summary>The highest level; a footballer there cannot be upgraded further.</summary>
     public const int MaxLevel = DataStorage.MaxItemLevel;
 
-    /// <summary>What one level adds to each of the three ratings as the squad screen's bars show them.</summary>
-    public static readonly float[] BarSteps = [0.05f, 0.02f, 0.03f];
+    /// <summary>
+    /// What one level adds to each of the three ratings on the squad screen's bars: what it adds in a match, so the
+    /// bars never promise less (or more) than an upgrade gives.
+    /// </summary>
+    public static readonly float[] BarSteps = [Player.RatingPerLevel, Player.RatingPerLevel, Player.RatingPerLevel];
 
     /// <summary>Gems for the upgrade from <paramref name="level"/> to the next: 5, 10, 15, 20.</summary>
     public static int Price(int level) => 5 * level + 5;

@@ -223,6 +223,8 @@ public sealed class SquadScreenTests
         {
             Assert.Equal(bases[i], before[i], 4);
             Assert.Equal(bases[i] + 2 * 0.05f, after.m_Powers[i], 4);
+            // the squad screen's bars show what the match plays
+            Assert.Equal(after.m_Powers[i], FootballerUpgrade.BarValue(rig.Profile.Contents.m_Players[0], i, 2), 4);
         }
         Assert.Equal((bases[1] + 0.1f) * 100 + 200, after.RunSpeed, 2);
     }
