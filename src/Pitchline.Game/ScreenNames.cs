@@ -24,6 +24,16 @@ public static class ScreenNames
     public const string DailyRewardUI = "DailyRewardUI";
     public const string RewardWheelUI = "RewardWheelUI";
     public const string AchievementsUI = "AchievementsUI";
+    public const string DailyOfferUI = "DailyOfferUI";
+    public const string RandomBoxUI = "RandomBoxUI";
+    public const string RandomRewardUI = "RandomRewardUI";
+    public const string PowersVideoUI = "PowersVideoUI";
+    public const string PlayerProgressUI = "PlayerProgressUI";
+    public const string ProgressLevelsUI = "ProgressLevelsUI";
+
+    /// <summary>The experience gain's short screen (spelled so, with a small final i) and the new level's.</summary>
+    public const string XPUpUi = "XPUpUi";
+    public const string LevelUpUI = "LevelUpUI";
     public const string PlayerRankingUI = "PlayerRankingUI";
     public const string PlayerInfoUI = "PlayerInfoUI";
     public const string PlayerAccountUI = "PlayerAccountUI";

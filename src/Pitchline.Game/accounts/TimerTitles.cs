@@ -18,6 +18,12 @@ public static class TimerTitles
     /// <summary>The daily reward's wait, used by its position.</summary>
     public const string DailyReward = "time-daily-reward";
 
+    /// <summary>The wait between the wheel spins a video gives.</summary>
+    public const string FreeSpin = "time-free-spin";
+
+    /// <summary>How long the wait between video spins lasts.</summary>
+    public const float FreeSpinHours = 8;
+
     /// <summary>Positions of the timers that screens use by index.</summary>
     public const int FreeCoinVideoIndex = 2;
     public const int DailyOfferIndex = 4;
@@ -31,7 +37,7 @@ public static class TimerTitles
     public static TimeControlInstance[] CreateDefault() =>
     [
         new(PowersVideo, hours: 12),
-        new("time-spare-1", hours: 24),
+        new(FreeSpin, hours: FreeSpinHours),
         new(FreeCoinVideo, hours: FreeCoinHours),
         new("time-spare-3", hours: 24),
         new(DailyOffer, hours: 24),

@@ -1,7 +1,8 @@
 namespace Pitchline.Game.Data;
 
 /// <summary>
-/// A goal the player works towards; progress lives in memory for the run only.
+/// A goal the player works towards; its count and its claim are kept in the profile, so a restart neither loses
+/// progress nor makes a claimed reward claimable again.
 /// Its position in <see cref="Contents.m_Achievements"/> fixes which event counts it (see the constants).
 /// </summary>
 public sealed class AchievementData
@@ -30,6 +31,9 @@ public sealed class AchievementData
     public string m_TitleFarsi = "none";
     public string m_TitleEnglish = "none";
     public string m_Description = "none";
+
+    /// <summary>The description for English; empty shows the Persian one.</summary>
+    public string m_DescriptionEnglish = "";
     public string m_Icon = "";
 
     /// <summary>Events needed.</summary>

@@ -15,6 +15,9 @@ public static class CatalogueLoader
     /// <summary>How many wheel slots the reward wheel is drawn with (six slots of 60 degrees).</summary>
     public const int WheelSlots = 6;
 
+    /// <summary>How many boxes the box pick after a level-up offers.</summary>
+    public const int BoxCount = 9;
+
     private static readonly JsonDocumentOptions s_JsonOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -38,6 +41,7 @@ public static class CatalogueLoader
         c.m_Achievements = List(folder, "achievements.json", AchievementData.Count, ReadAchievement);
         c.m_DailyRewards = List(folder, "daily-rewards.json", 1, ReadDay);
         c.m_WheelRewards = List(folder, "wheel-rewards.json", WheelSlots, (e, _) => ReadReward(e, allowNothing: true), WheelSlots);
+        c.m_BoxRewards = List(folder, "box-rewards.json", BoxCount, (e, _) => ReadReward(e, allowNothing: false), BoxCount);
         c.m_AvatarPartList = List(folder, "avatar-parts.json", AvatarPartList.SlotCount, ReadAvatarSlot, AvatarPartList.SlotCount);
         c.m_ShopPacks = List(folder, ShopPacksFile, 2, ReadShopPack);
         CheckShopPacks(c.m_ShopPacks);
@@ -264,6 +268,7 @@ public static class CatalogueLoader
         e.Name(a.m_TitleEnglish);
         a.m_TitleFarsi = e.Persian("m_TitleFarsi");
         a.m_Description = e.Persian("m_Description");
+        a.m_DescriptionEnglish = e.String("m_DescriptionEnglish", "");
         a.m_Icon = e.String("m_Icon", $"icon/achievements/{i}");
         a.CounterMax = e.Int("CounterMax", 10, 1);
         a.Counter = e.Int("Counter", 0, 0, a.CounterMax);

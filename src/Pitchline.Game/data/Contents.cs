@@ -54,6 +54,9 @@ public sealed class Contents
     /// <summary>The slots of the reward wheel.</summary>
     public RewardData[] m_WheelRewards = [];
 
+    /// <summary>What the nine boxes of the box pick hold, before they are shuffled.</summary>
+    public RewardData[] m_BoxRewards = [];
+
     /// <summary>Names of the ice block around a frozen footballer and of its breaking effect.</summary>
     public string m_IceTemplate1 = "";
     public string m_IceBreakTemplate1 = "";

@@ -26,6 +26,9 @@ public sealed class DataStorage
     /// <summary>Prefix of the per-weather ownership keys, followed by the weather number.</summary>
     public const string WeatherUnlockPrefix = "WeatherUnlock_";
 
+    /// <summary>Prefixes of each achievement's saved count and claim, followed by its number.</summary>
+    public const string AchievementCountPrefix = "AchievementCount_", AchievementClaimPrefix = "AchievementClaimed_";
+
     private readonly Contents m_Contents;
     private readonly KeyValueStore? m_Store;
 
@@ -54,6 +57,9 @@ public sealed class DataStorage
     public int m_RewardWheelCount = 1;
 
     public int m_RandomReward;
+
+    /// <summary>The slot a wheel spin under way will stop on (its token already spent), or -1 when none is turning.</summary>
+    public int m_WheelPendingSlot = -1;
     public int VideoCountSeen;
     public int m_PowersVideoCountSeen;
     public int m_DayNumInGame;
@@ -107,6 +113,7 @@ public sealed class DataStorage
         // A fresh install keeps its first wheel token rather than reading it away as a missing key.
         m_RewardWheelCount = s.GetInt("m_RewardWheelCount", 1);
         m_RandomReward = s.GetInt("m_RandomReward", 0);
+        m_WheelPendingSlot = s.GetInt("m_WheelPendingSlot", -1);
         VideoCountSeen = s.GetInt("VideoCountSeen", 0);
         m_PowersVideoCountSeen = s.GetInt("m_PowersVideoCountSeen", 0);
         m_DayNumInGame = s.GetInt("m_DayNumInGame", 0);
@@ -139,6 +146,14 @@ public sealed class DataStorage
             if (level != c.m_Players[i].m_ItemLevel) Log.Warn($"Profile: footballer {i} had level {level}; kept {c.m_Players[i].m_ItemLevel}.");
         }
 
+        for (int i = 0; i < c.m_Achievements.Length; i++)
+        {
+            var a = c.m_Achievements[i];
+            a.Counter = Math.Clamp(s.GetInt(AchievementCountPrefix + i, a.Counter), 0, a.CounterMax);
+            a.m_Achieved = a.Counter >= a.CounterMax;
+            a.m_GotReward = a.m_Achieved && GetBool(s, AchievementClaimPrefix + i);
+        }
+
         MarkStarterItemsOwned();
         KeepChoicesInCatalogue();
     }
@@ -148,6 +163,7 @@ public sealed class DataStorage
     {
         var s = Store;
         s.SetInt("m_RandomReward", m_RandomReward);
+        s.SetInt("m_WheelPendingSlot", m_WheelPendingSlot);
         s.SetInt("m_DayNumInGame", m_DayNumInGame);
         s.SetInt("m_PowersVideoCountSeen", m_PowersVideoCountSeen);
         s.SetInt("VideoCountSeen", VideoCountSeen);
@@ -201,6 +217,11 @@ public sealed class DataStorage
         for (int i = 0; i < c.m_Players.Length; i++) s.SetInt("PlayerLevel_" + i, c.m_Players[i].m_ItemLevel);
         if (PowerCounts != null)
             for (int i = 0; i < PowerCounts.Length; i++) s.SetInt("PowerCounts-" + i, PowerCounts[i]);
+        for (int i = 0; i < c.m_Achievements.Length; i++)
+        {
+            s.SetInt(AchievementCountPrefix + i, c.m_Achievements[i].Counter);
+            SetBool(s, AchievementClaimPrefix + i, c.m_Achievements[i].m_GotReward);
+        }
 
         Flush(s);
     }

@@ -1,5 +1,6 @@
 using Pitchline.Game.Scenes.Competitions;
 using Pitchline.Game.Scenes.Menu;
+using Pitchline.Game.Scenes.Rewards;
 using Pitchline.Game.Scenes.Setup;
 using Pitchline.Game.Scenes.Squad;
 using Pitchline.Game.Scenes.Shop;
@@ -42,6 +43,17 @@ public static class GameScreens
 
         // the squad: footballers, kits and upgrades
         UIData.Register(ScreenNames.SquadUI, p => SquadTemplate.Build(p, records()));
+
+        // progression: experience and levels, the daily reward and offer, the wheel and the boxes, achievements, powers
+        UIData.Register(ScreenNames.XPUpUi, p => ProgressTemplates.BuildXPUp(p, records()));
+        UIData.Register(ScreenNames.LevelUpUI, p => ProgressTemplates.BuildLevelUp(p, records()));
+        UIData.Register(ScreenNames.DailyRewardUI, p => DailyRewardTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.DailyOfferUI, p => DailyOfferTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.RewardWheelUI, p => WheelTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.RandomRewardUI, p => WheelTemplate.BuildPack(p, records()));
+        UIData.Register(ScreenNames.RandomBoxUI, p => BoxPickTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.AchievementsUI, p => AchievementsTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.PowersVideoUI, p => PowersVideoTemplate.Build(p, records()));
 
         // the competitions: their menu, the two brackets, the two tables and the card of a lost cup
         UIData.Register(ScreenNames.LeaguesUI, p => LeaguesTemplate.Build(p, records()));

@@ -24,6 +24,7 @@ public static class MatchScene
 
         UISystem.AddToScene();
         SoundGallery.AddToScene();
+        Pitchline.Game.Rewards.XPBarAdd.AddToScene(records);
         // the match's own tune, which also applies the mute setting when a match is opened directly
         if (!records.GameplayData.ComputerOnly) MusicPlayer.AddToScene(1);
         new SceneObject("PowersControl").AddComponent(new PowersControl

@@ -72,6 +72,11 @@ public static class ResultScreen
         end.m_CoinText.OutlineColor = Color.FromHex("#5A3300");
         end.m_CoinText.OutlineWidth = 3;
 
+        var xpCard = UiSkin.Rect(panel, "XPCard", AnchorPreset.MiddleCenter, new Vector2(0, -40), new Vector2(250, 60));
+        xpCard.SceneObject.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = UiSkin.Grass, RaycastTarget = false });
+        UiSkin.Picture(xpCard.SceneObject, "XPIcon", AnchorPreset.MiddleLeft, new Vector2(4, 0), new Vector2(56, 56), UIGraphicContents.Main.Get("level-up"));
+        end.m_XPText = UiSkin.Text(xpCard.SceneObject, "XPText", AnchorPreset.StretchAll, new Vector2(26, 1), new Vector2(-66, -6), 32, FontWeight.Black, text: "+" + UiText.Number(0));
+
         var free = UiSkin.Button(panel, "BtnFreeCoin", UiSkin.ButtonStyle.Gold, "result/free-coins", AnchorPreset.MiddleCenter, new Vector2(180, -128), new Vector2(340, 100),
             end.BtnFreeCoin, UIGraphicContents.Main.Get("coin-video"));
         end.m_FreeCoinButton = free.SceneObject;

@@ -213,14 +213,10 @@ public sealed class CoinShopUI : Component
         m_ClickedFreeCoin = false;
         UISystem.RemoveUI(ScreenNames.CoinSellMenuUI);
         UISystem.RemoveUI(SceneObject);
-        if (!UISystem.OpenNames().Any(IsScreen)) UISystem.ShowUI(ScreenNames.MainMenuUI);
+        if (!UISystem.OpenNames().Any(UISystem.IsScreen)) UISystem.ShowUI(ScreenNames.MainMenuUI);
         SoundGallery.PlaySound("button32");
     }
 
     /// <summary>The time note closed: the keyboard goes back to the page.</summary>
     public void TimePanelClosed() => ShowTab(CurrentTab);
-
-    // dialogs and pop-ups stand over a screen; they are never one to return to
-    private static bool IsScreen(string name) =>
-        !name.StartsWith("UIMessage_", StringComparison.Ordinal) && !ScreenNames.RewardPopups.Contains(name) && name != ScreenNames.VideoWaitingUI;
 }

@@ -66,10 +66,18 @@ public sealed class PowerSelectPanel : Component
         SoundGallery.PlaySound("Btn1");
     }
 
-    /// <summary>More powers: the shop's power tab, in place of the screen that holds this panel once the shop opens.</summary>
+    /// <summary>
+    /// More powers: the powers screen over this one (coins or a video for a power); a build without it sends the
+    /// player to the shop, in place of the screen that holds this panel.
+    /// </summary>
     public void BtnAdd()
     {
         SoundGallery.PlaySound("pop1");
+        if (UISystem.FindUIByName(ScreenNames.PowersVideoUI) != null)
+        {
+            UISystem.ShowUI(ScreenNames.PowersVideoUI);
+            return;
+        }
         ShopLinks.ShowStore(3, UISystem.ScreenOf(SceneObject));
     }
 

@@ -222,6 +222,13 @@ public sealed class UISystem : Component
         return null;
     }
 
+    /// <summary>
+    /// Whether <paramref name="name"/> is a screen a player goes back to: dialogs, pop-ups and the video wait only
+    /// stand over one.
+    /// </summary>
+    public static bool IsScreen(string name) =>
+        !name.StartsWith("UIMessage_", StringComparison.Ordinal) && !ScreenNames.RewardPopups.Contains(name) && name != ScreenNames.VideoWaitingUI;
+
     /// <summary>The names of the open screens, oldest first.</summary>
     public static IReadOnlyList<string> OpenNames() =>
         m_Main?.m_UIStack.Where(o => o.Alive).Select(o => o.Name).ToList() ?? (IReadOnlyList<string>)Array.Empty<string>();

@@ -207,6 +207,8 @@ public class LeagueControl
         Close();
         SaveData();
         UISystem.ShowCoinReward(PrizeCoins);
+        // the prize's experience follows its coins, saved by the gain itself
+        if (Rewards.XPBarAdd.Current is { } xp) xp.EarnXP(Result.ResultPayout.PrizeExperience);
         Log.Info($"{m_LeagueTitle}: prize of {PrizeCoins} coins paid.");
         return PrizeCoins;
     }

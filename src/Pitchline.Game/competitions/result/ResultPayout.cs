@@ -29,6 +29,23 @@ public static class ResultPayout
         _ => 5,
     };
 
+    /// <summary>
+    /// The experience a match of <paramref name="mode"/> pays for <paramref name="outcome"/>: every match pays some,
+    /// a win the most, online more than offline.
+    /// </summary>
+    public static int Experience(GameModes mode, MatchOutcome outcome) => (IsOnline(mode), outcome) switch
+    {
+        (false, MatchOutcome.Win) => 30,
+        (false, MatchOutcome.Draw) => 15,
+        (false, MatchOutcome.Loss) => 10,
+        (true, MatchOutcome.Win) => 50,
+        (true, MatchOutcome.Draw) => 25,
+        _ => 15,
+    };
+
+    /// <summary>The experience a won cup or league's prize pays, on top of its coins.</summary>
+    public const int PrizeExperience = 100;
+
     /// <summary>Whether a match of this set-up belongs to a competition, so it can only be left through continue.</summary>
     public static bool IsCompetition(GameModes mode, MatchModes match) =>
         mode == GameModes.Singleplayer && match is MatchModes.OfflineCup or MatchModes.IranCup or MatchModes.EnglishCup or MatchModes.AsiaCup;

@@ -36,6 +36,9 @@ public sealed class SoccerEndUI : Component
 
     public Label? m_ResultText;
     public Label? m_CoinText;
+
+    /// <summary>The experience the match paid, shown after the coins.</summary>
+    public Label? m_XPText;
     public Label? m_ScoreText;
     public SceneObject? m_FreeCoinButton;
     public Image?[] m_PlayerImages = new Image?[2];
@@ -71,6 +74,9 @@ public sealed class SoccerEndUI : Component
 
     /// <summary>The coins this match paid (the free-coin video is not counted here).</summary>
     public int Payout { get; private set; }
+
+    /// <summary>The experience this match paid.</summary>
+    public int XPPayout { get; private set; }
 
     /// <summary>The sound the result played, or null for none (a friendly's draw is silent).</summary>
     public string? ResultSound { get; private set; }
@@ -155,6 +161,12 @@ public sealed class SoccerEndUI : Component
         m_CoinNum = Payout;
         profile.Coin += Payout;
         profile.SaveData();
+
+        // experience comes after the coins; the gain saves the profile again with the level it reaches
+        XPPayout = ResultPayout.Experience(data.m_GameMode, Outcome);
+        if (m_XPText != null) m_XPText.Text = UiText.Format("xp/gain", UiText.Number(XPPayout));
+        if (Rewards.XPBarAdd.Current is { } xp) xp.EarnXP(XPPayout);
+        else Log.Warn($"no experience in this scene; the match's {XPPayout} points were not added");
     }
 
     /// <summary>

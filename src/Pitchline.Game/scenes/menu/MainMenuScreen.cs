@@ -73,6 +73,12 @@ public static class MainMenuScreen
         for (int i = 0; i < RightColumn.Length; i++)
             Tile(content, menu, RightColumn[i], AnchorPreset.MiddleRight, new Vector2(-36, 150 - i * 178), new Vector2(214, 160), 76);
 
+        var offer = UiSkin.Button(content, "BtnDailyOffer", UiSkin.ButtonStyle.Gold, "offer/menu", AnchorPreset.TopLeft, new Vector2(36, -160), new Vector2(250, 58),
+            menu.BtnDailyOffer, UIGraphicContents.Main.Get("gift"));
+        offer.SceneObject.AddComponent(new RtlMirror());
+        offer.SceneObject.AddComponent(new UiAnim_Loop_ScaleA());
+        menu.m_DailyOfferButton = offer.SceneObject;
+
         BuildNote(root, menu);
         menu.m_Settings = BuildSettings(root, menu, records);
         return root;

@@ -36,5 +36,6 @@ public static class MenuScene
         ui.m_SquadSettings = [SquadDisplayTemplate.Build("SquadDisplay", records, playerSquad: true), SquadDisplayTemplate.Build("OpponentDisplay", records, playerSquad: false)];
         SoundGallery.AddToScene();
         MusicPlayer.AddToScene(0);
+        Pitchline.Game.Rewards.XPBarAdd.AddToScene(records);
     }
 }

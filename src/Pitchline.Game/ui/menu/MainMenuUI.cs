@@ -31,6 +31,9 @@ public sealed class MainMenuUI : Component
     public SettingsPanel? m_Settings;
     public Selectable? m_FirstSelected;
 
+    /// <summary>The way to the daily offer, shown while one waits.</summary>
+    public SceneObject? m_DailyOfferButton;
+
     /// <summary>The short note that tells a feature is on its way.</summary>
     public Label? m_NoteText;
     public CanvasGroup? m_NoteGroup;
@@ -60,6 +63,19 @@ public sealed class MainMenuUI : Component
             var greeting = UISystem.ShowMessage(ScreenNames.UIMessage_A, GreetingDialogType, UiText.Get("menu/welcome"), UIGraphicContents.Main.Get(GreetingPicture));
             if (greeting != null) greeting.f_Clicked_OK = () => { RestoreSelection(); return true; };
         }
+        if (profile != null)
+        {
+            // a wheel spin the game was closed during is paid, and a box pick a new level left waiting is offered
+            Rewards.RewardWheelUI.SettlePending(profile);
+            Rewards.RandomBoxUI.OfferPending(profile);
+        }
+        if (m_GameplayData is { m_PowerInStoreUI: true } powers)
+        {
+            // the powers screen left a match for the shop's coins
+            powers.m_PowerInStoreUI = false;
+            Squad.ShopLinks.ShowStoreFromMenu(Squad.CoinShopUI.CoinsTab);
+            return;
+        }
         if (m_GameplayData is { } data && ReturnScreen(data) is { } screen)
         {
             if (UISystem.FindUIByName(screen) == null) Log.Warn($"{screen} is not registered yet; staying in the main menu.");
@@ -85,6 +101,7 @@ public sealed class MainMenuUI : Component
 
     public override void Update()
     {
+        m_DailyOfferButton?.SetActive(m_Records != null && Rewards.DailyOfferUI.Waiting(m_Records));
         if (m_NoteLeft <= 0 || m_NoteGroup == null) return;
         m_NoteLeft -= Time.UnscaledDeltaTime;
         // full for most of its time, then a quick fade
@@ -122,6 +139,13 @@ public sealed class MainMenuUI : Component
         }
         SoundGallery.PlaySound("button32");
         UISystem.ReplaceUI(SceneObject, screen, featureKey);
+    }
+
+    /// <summary>The daily offer over the menu.</summary>
+    public void BtnDailyOffer()
+    {
+        SoundGallery.PlaySound("button32");
+        if (UISystem.FindOpenUIByName(ScreenNames.DailyOfferUI) == null) UISystem.ShowUI(ScreenNames.DailyOfferUI);
     }
 
     /// <summary>The shop tile: the shop on its coins tab, with its balance bar.</summary>

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pitchline.Engine;
+using Pitchline.Engine.Rendering;
+using Pitchline.Engine.UI;
+using Pitchline.Game.Rewards;
+using Pitchline.Game.UI;
+using static Pitchline.Game.Scenes.Competitions.CompetitionWidgets;
+using static Pitchline.Game.Scenes.Setup.SetupWidgets;
+using static Pitchline.Game.Scenes.Rewards.RewardWidgets;
+
+namespace Pitchline.Game.Scenes.Rewards;
+
+/// <summary>Lays out the experience screens: the gain sliding down from the top edge ("XPUpUi") and the new level ("LevelUpUI").</summary>
+public static class ProgressTemplates
+{
+    public static SceneObject BuildXPUp(SceneObject? parent, GameRecords records)
+    {
+        var root = UiSkin.ScreenRoot(ScreenNames.XPUpUi, parent);
+        var ui = root.AddComponent(new XPUpUI { m_PlayerData = records.PlayerData });
+        var rt = UiSkin.Rect(root, "Base", AnchorPreset.TopCenter, XPUpUI.HiddenPosition, new Vector2(700, 116));
+        rt.SceneObject.AddComponent(new Image { Sprite = UiSkin.PanelSprite, Type = ImageType.Sliced, RaycastTarget = false });
+        ui.m_Base = rt;
+        var panel = rt.SceneObject;
+
+        // the level now on the reader's start side, the next one at the far end of the bar
+        ui.m_CurrentLevelText = LevelSeat(panel, "Current", X(-280), 62);
+        ui.m_NextLevelText = LevelSeat(panel, "Next", X(280), 62);
+        ui.m_GainText = UiSkin.Text(panel, "text-gain", AnchorPreset.MiddleCenter, new Vector2(0, 24), new Vector2(380, 40), 30, FontWeight.Black, text: "+0");
+        ui.m_GainText.Color = UiSkin.Gold;
+        ui.m_GainText.OutlineColor = Color.FromHex("#5A3300");
+
+        var track = UiSkin.Rect(panel, "BarBack", AnchorPreset.MiddleCenter, new Vector2(0, -22), new Vector2(XPUpUI.BarWidth + 10, XPUpUI.BarHeight + 10)).SceneObject;
+        track.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
+        var bar = UiSkin.Rect(track, "Bar", Rtl ? AnchorPreset.MiddleRight : AnchorPreset.MiddleLeft, new Vector2(X(5), 0), new Vector2(0, XPUpUI.BarHeight));
+        bar.SceneObject.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.Grass, RaycastTarget = false });
+        ui.m_Bar = bar;
+        return root;
+    }
+
+    private static Label LevelSeat(SceneObject panel, string name, float x, float size)
+    {
+        var badge = UiSkin.Picture(panel, "Badge" + name, AnchorPreset.MiddleCenter, new Vector2(x, 0), new Vector2(96, 96), RewardArt.LevelBadge).SceneObject;
+        return UiSkin.Text(badge, "text-level", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(-30, -30), size * 0.6f, FontWeight.Black, text: "0");
+    }
+
+    public static SceneObject BuildLevelUp(SceneObject? parent, GameRecords records)
+    {
+        var (root, panel, _) = Overlay(ScreenNames.LevelUpUI, parent, new Vector2(640, 480), "xp/level-up", null);
+        var ui = root.AddComponent(new LevelUpUI { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage });
+        var rays = UiSkin.Picture(panel, "Rays", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(420, 420), UiSkin.RaysSprite);
+        rays.Color = UiSkin.Gold.WithAlpha(0.45f);
+        rays.SceneObject.AddComponent(new PopupSpin { Speed = 25 });
+        var badge = UiSkin.Picture(panel, "Badge", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(230, 230), RewardArt.LevelBadge).SceneObject;
+        ui.m_CurrentLevelText = GoldNumber(badge, "text-old-level", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-70, -70), 84);
+        ui.m_CurrentLevelText.Color = Color.White;
+        ui.m_NextLevelText = GoldNumber(badge, "text-new-level", AnchorPreset.StretchAll, new Vector2(0, 4), new Vector2(-70, -70), 92);
+        Soft(panel, "text-hint", "xp/level-up-hint", AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(560, 70), 26, wrap: true);
+        return root;
+    }
+}
