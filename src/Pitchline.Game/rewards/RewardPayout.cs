@@ -31,7 +31,7 @@ public static class RewardPayout
 
     /// <summary>The picture of a reward: its own when the catalogue names a drawn one, else the coin, the gem or the sad face.</summary>
     public static Sprite? Icon(RewardData reward) =>
-        SpriteLibrary.Get(reward.m_Icon) ?? UIGraphicContents.Main.Get(reward.m_Type switch
+        (SpriteLibrary.Has(reward.m_Icon) ? SpriteLibrary.Get(reward.m_Icon) : null) ?? UIGraphicContents.Main.Get(reward.m_Type switch
         {
             RewardData.CoinType => "coin",
             RewardData.NothingType => "sad",

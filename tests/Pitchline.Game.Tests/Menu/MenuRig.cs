@@ -119,6 +119,9 @@ internal sealed class MenuRig : IDisposable
         return again;
     }
 
+    /// <summary>The profile's store read back from disk, as the next run would see it.</summary>
+    public KeyValueStore ReloadedStore() => new(m_Folder.File("profile.json"));
+
     public void Dispose()
     {
         Time.TimeScale = 1;

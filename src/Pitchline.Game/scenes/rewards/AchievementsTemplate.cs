@@ -47,7 +47,7 @@ public static class AchievementsTemplate
         float side = Rtl ? -1 : 1;
         float w = CardSize.X, h = CardSize.Y;
         // the reader meets the picture first, then the words and the bar, then the reward at the far end
-        var iconSprite = SpriteLibrary.Get(a.m_Icon) ?? Icon(s_Icons[index % s_Icons.Length]);
+        var iconSprite = (SpriteLibrary.Has(a.m_Icon) ? SpriteLibrary.Get(a.m_Icon) : null) ?? Icon(s_Icons[index % s_Icons.Length]);
         button.m_Icon = UiSkin.Picture(card, "img-icon", AnchorPreset.MiddleCenter, new Vector2(side * (-w / 2 + 66), 18), new Vector2(100, 100), iconSprite);
         button.m_Title = UiSkin.Text(card, "text-title", AnchorPreset.MiddleCenter, new Vector2(side * -10, 66), new Vector2(220, 40), 28, FontWeight.Black, Start);
         button.m_Description = UiSkin.Text(card, "text-desc", AnchorPreset.MiddleCenter, new Vector2(side * -10, 6), new Vector2(220, 76), 20, FontWeight.Bold, Start);
