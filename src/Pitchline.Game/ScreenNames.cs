@@ -62,7 +62,7 @@ public static class ScreenNames
     public const string VideoWaitingUI = "VideoWaitingUI";
 
     /// <summary>The reward pop-ups: they show over a screen for a moment and never take its keys.</summary>
-    public static readonly IReadOnlyList<string> RewardPopups = [CoinRewardUI, GemRewardUI, CoinGemRewardUI, UpgradeRewardUI, TurnRewardUI, WheelRewardMsg];
+    public static readonly IReadOnlyList<string> RewardPopups = [CoinRewardUI, GemRewardUI, CoinGemRewardUI, UpgradeRewardUI, TurnRewardUI, WheelRewardMsg, XPUpUi, LevelUpUI];
 
     /// <summary>Every dialog and pop-up in turn, for looking at them (--screen Gallery).</summary>
     public const string Gallery = "Gallery";

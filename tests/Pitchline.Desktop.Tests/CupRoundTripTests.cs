@@ -35,7 +35,8 @@ public sealed class CupRoundTripTests
 
         d.Click("BtnReward");
         d.WaitForScreen("MainMenuUI");
-        Assert.Equal((coins + 350).ToString(), d.Send("field DataStorage.Coin"));
+        // 200 for the cup and 10 for level 1: the three wins' and the prize's experience finish level 0
+        Assert.Equal((coins + 360).ToString(), d.Send("field DataStorage.Coin"));
         Assert.Equal("false", d.Send("field LeagueControl_OfflineCup.m_HaveSavedData"));
         // the videos open one cup only: the cups tile asks for them again
         Assert.Equal("false", d.Send("field DataStorage.m_UnlockCupByVideo"));
@@ -43,11 +44,11 @@ public sealed class CupRoundTripTests
         d.Click("BtnCups");
         d.WaitForScreen("LeaguesUI");
         Assert.Equal("active", d.Send("get UnlockCupPanel"));
-        Assert.Equal((coins + 350).ToString(), d.Send("field DataStorage.Coin"));
+        Assert.Equal((coins + 360).ToString(), d.Send("field DataStorage.Coin"));
         game.Quit();
 
         var saved = new KeyValueStore(Path.Combine(home, "profile.json"));
-        Assert.Equal(coins + 350, saved.GetInt("Coin"));
+        Assert.Equal(coins + 360, saved.GetInt("Coin"));
         Assert.Equal(0, saved.GetInt("OfflineCup_HaveSavedData"));
     }
 

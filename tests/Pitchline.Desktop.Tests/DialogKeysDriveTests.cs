@@ -6,7 +6,7 @@ namespace Pitchline.Desktop.Tests;
 public sealed class DialogKeysDriveTests
 {
     [Fact]
-    public void EnterClosesTheGreetingAloneAndEscapeClosesTheShopsNoticeWithoutLeavingTheShop()
+    public void EnterClosesTheGreetingAloneAndEscapeClosesEachNoticeWithoutLeavingTheScreenBehindIt()
     {
         using var p = Process.Start(GameProcess.Start("--headless --drive --lang en", GameProcess.TempHome()))!;
         p.ErrorDataReceived += (_, _) => { };
@@ -26,20 +26,35 @@ public sealed class DialogKeysDriveTests
             d.Send("key ENTER");
             d.WaitForScreen("OfflineMatchUI");
 
-            // the powers' + leads to the shop in place of the line-up, with its balance bar
+            // the powers' + opens the powers screen over the line-up; a new player's coins buy no power
             d.Send("wait 0.5");
             d.Click("BtnAdd");
-            Assert.Equal("CoinShopUI CoinSellMenuUI", d.Send("screens"));
+            Assert.Equal("OfflineMatchUI PowersVideoUI", d.Send("screens"));
+            d.Send("wait 0.5");
+            d.Click("Btn_Buy");
+            Assert.Equal("OfflineMatchUI PowersVideoUI UIMessage_C", d.Send("screens"));
+            d.Send("key ESCAPE");
+            d.Send("wait 0.2");
+            Assert.Equal("OfflineMatchUI PowersVideoUI", d.Send("screens"));
+
+            // asked again, yes leads to the shop in place of the powers screen, with its balance bar
+            d.Click("Btn_Buy");
+            d.Send("wait 0.5");
+            d.Click("BtnYes");
+            Assert.Equal("OfflineMatchUI CoinShopUI CoinSellMenuUI", d.Send("screens"));
 
             // a new player has no gems: the notice comes in front, and Escape closes it alone
             d.Send("wait 0.5");
             d.Click("BtnCoinPack1");
-            Assert.Equal("CoinShopUI CoinSellMenuUI UIMessage_A", d.Send("screens"));
+            Assert.Equal("OfflineMatchUI CoinShopUI CoinSellMenuUI UIMessage_A", d.Send("screens"));
             d.Send("key ESCAPE");
             d.Send("wait 0.2");
-            Assert.Equal("CoinShopUI CoinSellMenuUI", d.Send("screens"));
+            Assert.Equal("OfflineMatchUI CoinShopUI CoinSellMenuUI", d.Send("screens"));
 
-            // and the next Escape is the shop's own: back to the menu
+            // the next Escape is the shop's own, back to the line-up, and the one after it the line-up's: the menu
+            d.Send("key ESCAPE");
+            d.Send("wait 0.2");
+            Assert.Equal("OfflineMatchUI", d.Send("screens"));
             d.Send("key ESCAPE");
             d.WaitForScreen("MainMenuUI");
             Assert.Equal("MainMenuUI", d.Send("screens"));

@@ -8,8 +8,8 @@ using Pitchline.Game.UI.Anim;
 namespace Pitchline.Game.Rewards;
 
 /// <summary>
-/// The new-level screen "LevelUpUI": the old level, then the new one growing in with the level's reward, and after
-/// it the box pick the new level brings.
+/// The new-level screen "LevelUpUI": the old level, then the new one growing in with the level's reward. Like a
+/// reward pop-up it only shows, over whatever is open.
 /// </summary>
 public sealed class LevelUpUI : Component
 {
@@ -64,7 +64,7 @@ public sealed class LevelUpUI : Component
         else if (m_RewardCoins > 0) UISystem.ShowCoinReward(m_RewardCoins);
         yield return new WaitForSeconds(StaySeconds);
 
+        // the box pick the level brought waits behind the menu's gift button
         UISystem.RemoveUI(SceneObject);
-        RandomBoxUI.OfferPending(m_DataStorage);
     }
 }

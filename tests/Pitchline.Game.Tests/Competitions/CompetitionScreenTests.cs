@@ -78,11 +78,12 @@ public sealed class CompetitionScreenTests
         Assert.Null(rig.Find("BtnResetCup"));
 
         rig.Click("BtnReward");
-        Assert.Equal(coins + 200, rig.Profile.Coin);
-        Assert.Equal([ScreenNames.CoinRewardUI, ScreenNames.MainMenuUI], rig.Screens.Order());
+        // the prize's experience finishes level 0, whose reward is 10 coins more
+        Assert.Equal(coins + 200 + 10, rig.Profile.Coin);
+        Assert.Equal([ScreenNames.CoinRewardUI, ScreenNames.LevelUpUI, ScreenNames.MainMenuUI], rig.Screens.Order());
         Assert.False(cup.m_HaveSavedData);
         Assert.False(rig.Profile.m_UnlockCupByVideo);
-        Assert.Equal(coins + 200, rig.Reloaded().Coin);
+        Assert.Equal(coins + 200 + 10, rig.Reloaded().Coin);
         // a second press has nothing left to pay: the same screen over the ended cup pays nothing
         Assert.Equal(0, cup.ClaimPrize());
     }
@@ -182,7 +183,8 @@ public sealed class CompetitionScreenTests
         Assert.NotNull(rig.Find("PrizePanel"));
         Assert.Null(rig.Find("BtnResetCup"));
         rig.Click("BtnReward");
-        Assert.Equal(coins + 200, rig.Profile.Coin);
+        // with the 10 coins of level 1, which the prize's experience reaches
+        Assert.Equal(coins + 200 + 10, rig.Profile.Coin);
         Assert.Contains(ScreenNames.CoinRewardUI, rig.Screens);
         Assert.False(league.m_HaveSavedData);
 

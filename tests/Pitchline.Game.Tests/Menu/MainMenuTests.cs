@@ -217,7 +217,8 @@ public sealed class MainMenuTests
         Assert.Equal(0, league.ClaimPrize());
         rig.Tick(3);
         Assert.Single(rig.Screens, s => s == ScreenNames.CoinRewardUI);
-        Assert.Equal(200, rig.Reloaded().Coin);
+        // 200 for the prize and 10 for level 1, which its experience reaches
+        Assert.Equal(210, rig.Reloaded().Coin);
     }
 
     [Fact]

@@ -200,7 +200,8 @@ public sealed class SoccerEndUITests
         using var rig = new MenuRig(online: false);
         var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 1);
         rig.Click("BtnFreeCoin");
-        Assert.Equal(["MainMenuUI", "SoccerEndUI", "UIMessage_A"], rig.Screens);
+        // the experience gain slides by as a pop-up and is left out
+        Assert.Equal(["MainMenuUI", "SoccerEndUI", "UIMessage_A"], rig.Screens.Except(ScreenNames.RewardPopups));
         Assert.Equal(20, rig.Reloaded().Coin);
         Assert.True(end.m_FreeCoinButton!.ActiveSelf);
         rig.Seconds(2.5f);

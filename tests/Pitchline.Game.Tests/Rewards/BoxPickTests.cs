@@ -8,9 +8,10 @@ namespace Pitchline.Game.Tests.Rewards;
 public class BoxPickTests
 {
     [Fact]
-    public void AWaitingPickOpensWithTheMenuAndPaysTheOpenedBoxOnceHoweverOftenItIsPressed()
+    public void AWaitingPickIsOpenedFromTheMenuAndPaysTheOpenedBoxOnceHoweverOftenItIsPressed()
     {
         using var rig = new MenuRig(language: "en", setUp: r => r.DataStorage.m_RandomReward = 1);
+        rig.Click("BtnRandomBox");
         Assert.Contains(ScreenNames.RandomBoxUI, rig.Screens);
         rig.Seconds(1.2f);
         var ui = rig.Find(ScreenNames.RandomBoxUI)!.GetComponent<RandomBoxUI>()!;
@@ -30,6 +31,8 @@ public class BoxPickTests
         rig.Seconds(2.2f);
         Assert.DoesNotContain(ScreenNames.RandomBoxUI, rig.Screens);
         Assert.Equal((saved.Coin, saved.Gem), (rig.Profile.Coin, rig.Profile.Gem));
+        rig.Tick();
+        Assert.Null(rig.Find("BtnRandomBox"));
     }
 
     [Fact]
@@ -48,10 +51,12 @@ public class BoxPickTests
     public void ClosingWithoutAPickKeepsItWaitingForTheNextVisit()
     {
         using var rig = new MenuRig(language: "en", setUp: r => { r.DataStorage.m_RandomReward = 1; r.DataStorage.SaveData(); });
+        rig.Click("BtnRandomBox");
         rig.Settle();
         rig.Click("Panel/BtnClose");
         Assert.DoesNotContain(ScreenNames.RandomBoxUI, rig.Screens);
         Assert.Equal(1, rig.Reloaded().m_RandomReward);
         Assert.Contains(ScreenNames.MainMenuUI, rig.Screens);
+        Assert.NotNull(rig.Find("BtnRandomBox"));
     }
 }

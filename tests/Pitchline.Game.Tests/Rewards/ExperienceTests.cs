@@ -51,7 +51,7 @@ public class ExperienceTests
     }
 
     [Fact]
-    public void EnoughExperienceForALevelShowsTheNewLevelPaysItsRewardOnceAndThenOffersTheBoxPick()
+    public void EnoughExperienceForALevelShowsTheNewLevelPaysItsRewardOnceAndLeavesABoxPickWaiting()
     {
         using var rig = new MenuRig(language: "en", setUp: r => r.DataStorage.m_PlayerXP = 90);
         ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, 1, 0);
@@ -69,7 +69,8 @@ public class ExperienceTests
         Assert.Contains(ScreenNames.CoinRewardUI, rig.Screens);
         rig.Seconds(4.5f);
         Assert.DoesNotContain(ScreenNames.LevelUpUI, rig.Screens);
-        Assert.Contains(ScreenNames.RandomBoxUI, rig.Screens);
+        // the menu behind offers the pick the level brought
+        Assert.NotNull(rig.Find("BtnRandomBox"));
         // the screens only showed the reward: it was paid once
         Assert.Equal(60, rig.Profile.Coin);
     }

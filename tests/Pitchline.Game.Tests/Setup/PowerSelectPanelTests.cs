@@ -50,7 +50,8 @@ public sealed class PowerSelectPanelTests
     [Fact]
     public void PlusWithoutAShopKeepsTheLineUpAndSaysTheShopIsComingUntilOkClosesIt()
     {
-        using var rig = new SetupRig(missing: [ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI]);
+        // a build with neither the powers screen nor the shop
+        using var rig = new SetupRig(missing: [ScreenNames.PowersVideoUI, ScreenNames.CoinShopUI, ScreenNames.CoinSellMenuUI]);
         rig.Open(ScreenNames.OfflineMatchUI);
 
         rig.Click("PowerSelectPanel/BtnAdd");
@@ -70,7 +71,8 @@ public sealed class PowerSelectPanelTests
     [Fact]
     public void PlusWithAShopOpensItOnThePowerTabInPlaceOfTheLineUp()
     {
-        using var rig = new SetupRig();
+        // a build without the powers screen sends the player to the shop
+        using var rig = new SetupRig(missing: [ScreenNames.PowersVideoUI]);
         rig.Open(ScreenNames.OfflineMatchUI);
         rig.Click("PowerSelectPanel/BtnAdd");
         rig.Tick();

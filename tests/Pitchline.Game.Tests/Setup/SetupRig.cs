@@ -16,7 +16,7 @@ namespace Pitchline.Game.Tests.Setup;
 internal sealed class SetupRig : IDisposable
 {
     /// <summary>Screens of other parts of the game the set-up screens open; registered empty so the rig sees them open.</summary>
-    public static readonly string[] OtherScreens = ["MainMenuUI", "OfflineCupUI", "IranCupUI", "EnglishCupUI", "AsiaCupUI", "CoinShopUI", "CoinSellMenuUI"];
+    public static readonly string[] OtherScreens = ["MainMenuUI", "OfflineCupUI", "IranCupUI", "EnglishCupUI", "AsiaCupUI", "CoinShopUI", "CoinSellMenuUI", "PowersVideoUI"];
 
     private readonly TempFolder m_Folder = new();
 

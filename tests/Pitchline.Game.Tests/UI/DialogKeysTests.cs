@@ -112,7 +112,7 @@ public sealed class DialogKeysTests
     [Fact]
     public void Escape_closes_a_notice_over_the_line_up_and_only_the_next_Escape_leaves_the_line_up()
     {
-        using var rig = new SetupRig(missing: [ScreenNames.CoinShopUI]);
+        using var rig = new SetupRig(missing: [ScreenNames.PowersVideoUI, ScreenNames.CoinShopUI]);
         rig.Open(ScreenNames.OfflineMatchUI);
         rig.Click("PowerSelectPanel/BtnAdd");
         rig.Settle();

@@ -73,15 +73,23 @@ public static class MainMenuScreen
         for (int i = 0; i < RightColumn.Length; i++)
             Tile(content, menu, RightColumn[i], AnchorPreset.MiddleRight, new Vector2(-36, 150 - i * 178), new Vector2(214, 160), 76);
 
-        var offer = UiSkin.Button(content, "BtnDailyOffer", UiSkin.ButtonStyle.Gold, "offer/menu", AnchorPreset.TopLeft, new Vector2(36, -160), new Vector2(250, 58),
-            menu.BtnDailyOffer, UIGraphicContents.Main.Get("gift"));
-        offer.SceneObject.AddComponent(new RtlMirror());
-        offer.SceneObject.AddComponent(new UiAnim_Loop_ScaleA());
-        menu.m_DailyOfferButton = offer.SceneObject;
+        // under the profile bar, while they wait: today's offer and the gift box a new level brought
+        menu.m_DailyOfferButton = Waiting(content, "BtnDailyOffer", "offer/menu", "gift", 30, menu.BtnDailyOffer);
+        menu.m_RandomBoxButton = Waiting(content, "BtnRandomBox", "box/menu", "chest", 262, menu.BtnRandomBox);
 
         BuildNote(root, menu);
         menu.m_Settings = BuildSettings(root, menu, records);
         return root;
+    }
+
+    private static SceneObject Waiting(SceneObject content, string name, string key, string icon, float x, Action onClick)
+    {
+        var button = UiSkin.Button(content, name, UiSkin.ButtonStyle.Gold, key, AnchorPreset.TopLeft, new Vector2(x, -162), new Vector2(222, 58), onClick, UIGraphicContents.Main.Get(icon));
+        button.SceneObject.Find("Text")!.GetComponent<Label>()!.FontSize = 22;
+        button.SceneObject.AddComponent(new RtlMirror());
+        button.SceneObject.AddComponent(new UiAnim_Loop_ScaleA());
+        button.SceneObject.SetActive(false);
+        return button.SceneObject;
     }
 
     private static void BuildTitle(SceneObject content)

@@ -60,7 +60,7 @@ public static class AchievementsTemplate
         bar.SceneObject.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.Grass, RaycastTarget = false });
         button.m_Bar = bar;
         button.m_BarBack = back;
-        button.m_Count = UiSkin.Text(back.SceneObject, "text-count", AnchorPreset.StretchAll, new Vector2(0, 1), Vector2.Zero, 20, FontWeight.Black);
+        button.m_Count = UiSkin.Text(back.SceneObject, "text-count", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 20, FontWeight.Black);
 
         float rewardX = side * (w / 2 - 66);
         button.m_RewardIcon = UiSkin.Picture(card, "img-rewardicon", AnchorPreset.MiddleCenter, new Vector2(rewardX, 50), new Vector2(70, 70));

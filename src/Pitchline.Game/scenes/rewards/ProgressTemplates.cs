@@ -45,7 +45,14 @@ public static class ProgressTemplates
 
     public static SceneObject BuildLevelUp(SceneObject? parent, GameRecords records)
     {
-        var (root, panel, _) = Overlay(ScreenNames.LevelUpUI, parent, new Vector2(640, 480), "xp/level-up", null);
+        // like the reward pop-ups it only shows: it takes no clicks and no keys from the screen behind
+        var root = UiSkin.ScreenRoot(ScreenNames.LevelUpUI, parent);
+        UiSkin.Dimmer(root, 0.45f).RaycastTarget = false;
+        var panelImage = UiSkin.Panel(root, "Panel", AnchorPreset.MiddleCenter, new Vector2(0, -20), new Vector2(640, 480));
+        panelImage.RaycastTarget = false;
+        var panel = panelImage.SceneObject;
+        panel.AddComponent(DialogTemplates.Entry());
+        Ribbon(panel, "xp/level-up", 440);
         var ui = root.AddComponent(new LevelUpUI { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage });
         var rays = UiSkin.Picture(panel, "Rays", AnchorPreset.MiddleCenter, new Vector2(0, 20), new Vector2(420, 420), UiSkin.RaysSprite);
         rays.Color = UiSkin.Gold.WithAlpha(0.45f);

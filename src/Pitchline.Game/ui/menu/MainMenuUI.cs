@@ -34,6 +34,9 @@ public sealed class MainMenuUI : Component
     /// <summary>The way to the daily offer, shown while one waits.</summary>
     public SceneObject? m_DailyOfferButton;
 
+    /// <summary>The way to the box pick a new level brought, shown while one waits.</summary>
+    public SceneObject? m_RandomBoxButton;
+
     /// <summary>The short note that tells a feature is on its way.</summary>
     public Label? m_NoteText;
     public CanvasGroup? m_NoteGroup;
@@ -65,9 +68,8 @@ public sealed class MainMenuUI : Component
         }
         if (profile != null)
         {
-            // a wheel spin the game was closed during is paid, and a box pick a new level left waiting is offered
+            // a wheel spin the game was closed during is paid
             Rewards.RewardWheelUI.SettlePending(profile);
-            Rewards.RandomBoxUI.OfferPending(profile);
         }
         if (m_GameplayData is { m_PowerInStoreUI: true } powers)
         {
@@ -102,6 +104,7 @@ public sealed class MainMenuUI : Component
     public override void Update()
     {
         m_DailyOfferButton?.SetActive(m_Records != null && Rewards.DailyOfferUI.Waiting(m_Records));
+        m_RandomBoxButton?.SetActive(m_DataStorage is { m_RandomReward: > 0 });
         if (m_NoteLeft <= 0 || m_NoteGroup == null) return;
         m_NoteLeft -= Time.UnscaledDeltaTime;
         // full for most of its time, then a quick fade
@@ -146,6 +149,13 @@ public sealed class MainMenuUI : Component
     {
         SoundGallery.PlaySound("button32");
         if (UISystem.FindOpenUIByName(ScreenNames.DailyOfferUI) == null) UISystem.ShowUI(ScreenNames.DailyOfferUI);
+    }
+
+    /// <summary>The box pick a new level brought, over the menu.</summary>
+    public void BtnRandomBox()
+    {
+        SoundGallery.PlaySound("button32");
+        Rewards.RandomBoxUI.OfferPending(m_DataStorage);
     }
 
     /// <summary>The shop tile: the shop on its coins tab, with its balance bar.</summary>
