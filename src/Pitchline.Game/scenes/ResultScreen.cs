@@ -93,6 +93,7 @@ public static class ResultScreen
         bool two = records.GameplayData.IsTwoPlayers;
         note.SceneObject.SetActive(two);
         coinCard.SceneObject.SetActive(!two);
+        xpCard.SceneObject.SetActive(!two);
         free.SceneObject.SetActive(!two);
 
         end.m_HomeButton = UiSkin.Button(panel, "ExtiBtn", UiSkin.ButtonStyle.Blue, "result/home", AnchorPreset.MiddleCenter, new Vector2(-170, -252), new Vector2(300, 104),

@@ -42,6 +42,10 @@ public sealed class TwoPlayerPayoutTests
         Assert.Equal(120, saved.Coin);
         Assert.Equal(0, saved.m_WinCount);
         Assert.Equal(120, rig.Profile.Coin);
+        // nor any experience, and the experience card is gone with the coins
+        Assert.Equal((0, 0), (end.XPPayout, saved.m_PlayerXP));
+        Assert.False(end.m_XPText!.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(ScreenNames.XPUpUi, rig.Screens);
     }
 
     [Fact]

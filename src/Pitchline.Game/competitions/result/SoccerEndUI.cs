@@ -180,6 +180,8 @@ public sealed class SoccerEndUI : Component
         m_CoinNum = 0;
         SetActive(m_FreeCoinButton, false);
         SetActive(m_CoinText?.Transform.Parent?.SceneObject, false);
+        // nor experience: a level anyone could hand themselves would be no level
+        SetActive(m_XPText?.Transform.Parent?.SceneObject, false);
         SetActive(m_NoStakesNote, true);
         ShowWinner();
         if (Outcome == MatchOutcome.Draw) return;
