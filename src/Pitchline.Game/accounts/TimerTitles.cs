@@ -33,7 +33,10 @@ public static class TimerTitles
     /// <summary>The free-coin cool-down's length; the venue screen's countdown assumes twelve hours.</summary>
     public const float FreeCoinHours = 12;
 
-    /// <summary>A fresh set of the game's timers, in their fixed order.</summary>
+    /// <summary>
+    /// A fresh set of the game's timers, in their fixed order. The second and fourth places hold timers no screen
+    /// reads yet, so the ones read by place stay where they are read.
+    /// </summary>
     public static TimeControlInstance[] CreateDefault() =>
     [
         new(PowersVideo, hours: 12),

@@ -92,7 +92,12 @@ public sealed class CoinShopUI : Component
                 : UiText.Get("shop/free-coin-watch");
         }
         if (m_FreeCoinLeftText != null)
-            m_FreeCoinLeftText.Text = waiting ? UiText.Get("shop/free-coin-none") : UiText.Format("shop/free-coin-left", UiText.Number(FreeCoinCycle.VideosLeft(Records.DataStorage)));
+        {
+            int left = FreeCoinCycle.VideosLeft(Records.DataStorage);
+            m_FreeCoinLeftText.Text = waiting ? UiText.Get("shop/free-coin-none")
+                : left == 1 ? UiText.Get("shop/free-coin-last")
+                : UiText.Format("shop/free-coin-left", UiText.Number(left));
+        }
     }
 
     // the bumper on a tab's side turns to it: coins stand first on the reader's side

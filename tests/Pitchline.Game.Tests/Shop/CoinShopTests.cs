@@ -55,9 +55,11 @@ public class CoinShopTests
         using (var rig = new MenuRig(language: "en", clock: clock.Read, folder: folder))
         {
             var shop = OpenFromMenu(rig);
+            string[] left = ["4 videos left", "3 videos left", "2 videos left", "Last video of this round"];
             for (int i = 1; i <= 4; i++)
             {
                 Assert.True(shop.m_FreeCoinButton!.Interactable);
+                Assert.Equal(left[i - 1], rig.Text("FreeCoin/text-left"));
                 rig.Click("BtnCoinPack0");
                 // every video is in the profile on disk the moment it pays
                 Assert.Equal(50 * i, rig.Reloaded().Coin);
