@@ -104,6 +104,13 @@ public sealed class DriveConsole
     /// <summary>Runs one command line; answers at once or arms a wait.</summary>
     public void Execute(string line)
     {
+        // "type" takes the rest of its line verbatim, spaces included, so it is split off before anything is trimmed
+        string lead = line.TrimStart();
+        if (lead.StartsWith("type ", StringComparison.OrdinalIgnoreCase) || lead.Equals("type", StringComparison.OrdinalIgnoreCase))
+        {
+            Type(lead.Length > 5 ? lead[5..] : "");
+            return;
+        }
         string text = line.Trim();
         if (text.Length == 0 || text.StartsWith('#')) return;
         string[] parts = text.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
@@ -236,6 +243,18 @@ public sealed class DriveConsole
         After(() => Time.FrameCount > frame &&
                     (Time.GameTimeD - game0 >= secs - 1e-6 || (Time.TimeScale == 0 && Time.UnscaledTimeD - real0 >= secs - 1e-6)));
     }
+
+    /// <summary>Writes <paramref name="text"/> into the focused text box as typed keys would, then waits one frame.</summary>
+    private void Type(string text)
+    {
+        if (Focused == null || !Focused()) { Answer("error: no text box has focus (click one first)"); return; }
+        m_Engine.Input.TypeText(text);
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame);
+    }
+
+    /// <summary>Whether a text box is being edited; the game's UI plugs its event system in here.</summary>
+    public Func<bool>? Focused { get; set; }
 
     private void Get(string target)
     {

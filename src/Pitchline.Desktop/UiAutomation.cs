@@ -15,5 +15,6 @@ internal static class UiAutomation
             _ => $"blocked: {target}",
         };
         drive.FindRecord = Pitchline.Game.GameApp.FindRecord;
+        drive.Focused = () => EventSystem.For(engine).Selected is InputField { IsFocused: true };
     }
 }

@@ -37,6 +37,8 @@ public static class ScreenNames
     public const string PlayerRankingUI = "PlayerRankingUI";
     public const string PlayerInfoUI = "PlayerInfoUI";
     public const string PlayerAccountUI = "PlayerAccountUI";
+    public const string PlayerAvatarUI = "PlayerAvatarUI";
+    public const string DailyCupUI = "DailyCupUI";
 
     // match set-up: the line-up, then the venue
     public const string OfflineMatchUI = "OfflineMatchUI";

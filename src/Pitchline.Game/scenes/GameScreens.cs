@@ -63,6 +63,12 @@ public static class GameScreens
         UIData.Register(ScreenNames.EnglishCupUI, p => LeagueTableTemplate.BuildEnglish(p, records()));
         UIData.Register(ScreenNames.AsianCupEliminateUI, CupEliminatedTemplate.Build);
 
+        // the account screens
+        UIData.Register(ScreenNames.PlayerAccountUI, p => Accounts.PlayerAccountTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.PlayerInfoUI, p => Accounts.PlayerInfoTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.PlayerRankingUI, p => Accounts.RankingTemplate.BuildRanking(p, records()));
+        UIData.Register(ScreenNames.DailyCupUI, p => Accounts.RankingTemplate.BuildDailyCup(p, records()));
+
         // the match, then its result
         UIData.Register(ScreenNames.SoccerInGameUI, p => MatchScreens.BuildInGame(p, records()));
         UIData.Register(ScreenNames.MatchStartUI, p => MatchScreens.BuildStart(p, records()));

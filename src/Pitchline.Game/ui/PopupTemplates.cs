@@ -84,7 +84,8 @@ public static class PopupTemplates
         return root;
     }
 
-    private static Sprite Spinner => SpriteLibrary.Has("ui/spinner") ? SpriteLibrary.Get("ui/spinner")! : SpriteLibrary.Define("ui/spinner", 128, 128, c =>
+    /// <summary>The ring of dots that turns while something is on its way.</summary>
+    public static Sprite Spinner => SpriteLibrary.Has("ui/spinner") ? SpriteLibrary.Get("ui/spinner")! : SpriteLibrary.Define("ui/spinner", 128, 128, c =>
     {
         for (int i = 0; i < 10; i++)
         {

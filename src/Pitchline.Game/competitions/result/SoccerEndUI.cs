@@ -127,6 +127,9 @@ public sealed class SoccerEndUI : Component
 
     public override void OnDestroy() => AdVideoControl.m_Current.Get(AdVideoKeys.FreeCoin).OnHandleReward -= HandleGetFreeCoin;
 
+    /// <summary>The daily cup's report of this online win, for tests to wait on; null when none was sent.</summary>
+    public Task? m_WinReport;
+
     private void Pay(GameplayData data, DataStorage profile)
     {
         if (m_Paid) return;
@@ -144,6 +147,8 @@ public sealed class SoccerEndUI : Component
             case MatchOutcome.Win:
                 SetResultText(PickRandom(m_WinTexts));
                 profile.m_WinCount++;
+                // an online win against a person counts in today's daily cup
+                if (data.m_GameMode == GameModes.Multiplayer && GameRecords.Main?.PlayerData is { } player) m_WinReport = Accounts.DBDailyCup.ReportWin(player);
                 if (online && m_Contents is { } contents && AchievementData.OnlineWin < contents.m_Achievements.Length)
                     contents.m_Achievements[AchievementData.OnlineWin].AddCount();
                 PlayResult("You Win (1)");
