@@ -30,8 +30,8 @@ public static class PlayerAccountTemplate
 
         var card = UiSkin.Panel(root, "Card", AnchorPreset.MiddleCenter, new Vector2(0, -60), new Vector2(780, 640)).SceneObject;
         card.AddComponent(new UIAnimation { AnimType = AnimationTypes.Grow, AnimCurve = UIData.Main.m_AnimInCurve_2 });
-        TextButton(card, "BtnOpenLogin", UiSkin.ButtonStyle.Blue, "account/tab-login", AnchorPreset.TopCenter, new Vector2(X(-180), 40), new Vector2(330, 88), ui.BtnOpenLogin);
-        TextButton(card, "BtnOpenSignup", UiSkin.ButtonStyle.Gold, "account/tab-signup", AnchorPreset.TopCenter, new Vector2(X(180), 40), new Vector2(330, 88), ui.BtnOpenSignup);
+        TextButton(card, "BtnOpenLogin", UiSkin.ButtonStyle.Blue, "account/tab-login", AnchorPreset.TopCenter, new Vector2(X(-180), -26), new Vector2(330, 88), ui.BtnOpenLogin);
+        TextButton(card, "BtnOpenSignup", UiSkin.ButtonStyle.Gold, "account/tab-signup", AnchorPreset.TopCenter, new Vector2(X(180), -26), new Vector2(330, 88), ui.BtnOpenSignup);
 
         var login = UiSkin.Rect(card, "LoginPanel", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
         ui.m_LoginPanel = login;
@@ -57,7 +57,7 @@ public static class PlayerAccountTemplate
 
     private static void Intro(SceneObject panel, string key)
     {
-        var text = Competitions.CompetitionWidgets.Words(panel, "text-intro", key, AnchorPreset.TopCenter, new Vector2(0, -150), new Vector2(680, 70), 24, FontWeight.Regular, wrap: true);
+        var text = Competitions.CompetitionWidgets.Words(panel, "text-intro", key, AnchorPreset.TopCenter, new Vector2(0, -134), new Vector2(680, 70), 24, FontWeight.Regular, wrap: true);
         text.Color = UiSkin.TextSoft;
     }
 }
