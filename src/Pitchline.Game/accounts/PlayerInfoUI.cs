@@ -79,7 +79,7 @@ public sealed class PlayerInfoUI : Component
         if (m_PlayerName != null) m_PlayerName.Text = player.m_PlayerName == PlayerData.DefaultName ? UiText.Get("menu/default-name") : UiText.Shaped(player.m_PlayerName);
         if (m_PlayerEmail != null) m_PlayerEmail.Text = player.m_PlayerEmail.Length > 0 ? player.m_PlayerEmail : UiText.Get("account/no-email");
         if (m_PlayerLevel != null) m_PlayerLevel.Text = UiText.Format("menu/level", player.m_PlayerLevel);
-        if (m_FriendCode != null) m_FriendCode.Text = UiText.Format("account/friend-code", player.m_UserID > 0 ? UiText.Number(player.m_UserID) : "-");
+        if (m_FriendCode != null) m_FriendCode.Text = player.m_UserID > 0 ? UiText.Number(player.m_UserID) : "-";
         if (m_PlayerImage != null) m_PlayerImage.Sprite = SpriteLibrary.Get(player.m_PlayerAvatarSprite) ?? m_PlayerImage.Sprite;
     }
 
