@@ -26,12 +26,15 @@ public sealed class AccountRoundTripTests
         return p;
     }
 
+    // Headless, game time runs as fast as the machine goes, while the database answers in real time: the wait is real.
     private static void WaitUntil(GameDriver d, string field, Func<string, bool> done)
     {
-        for (int i = 0; i < 120; i++)
+        var until = DateTime.UtcNow.AddSeconds(45);
+        while (DateTime.UtcNow < until)
         {
             if (done(d.Send("field " + field))) return;
-            d.Send("wait 0.25");
+            d.Send("wait 0.05");
+            Thread.Sleep(50);
         }
         throw new Xunit.Sdk.XunitException($"{field} never got there:\n{string.Join("\n", d.Transcript)}");
     }
@@ -79,8 +82,13 @@ public sealed class AccountRoundTripTests
                 d.WaitForScreen(ScreenNames.PlayerInfoUI);
                 d.Send("wait 0.5");
                 d.Click("BtnUploadData");
-                WaitUntil(d, "DbControl.m_conn.State", v => v == "Closed");
-                d.Send("wait 1");
+                // the upload is done once the cloud row has the seeded coins
+                var until = DateTime.UtcNow.AddSeconds(45);
+                while (DateTime.UtcNow < until && !m_Db.Column("SELECT m_Coin FROM base WHERE m_Email = @e", ("@e", email)).Select(Convert.ToInt32).SequenceEqual([777]))
+                {
+                    d.Send("wait 0.05");
+                    Thread.Sleep(50);
+                }
                 Assert.Equal("ok", d.Send("quit"));
                 Assert.True(p.WaitForExit(20_000));
             }
