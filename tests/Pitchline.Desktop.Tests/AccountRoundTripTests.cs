@@ -118,6 +118,14 @@ public sealed class AccountRoundTripTests
                 d.Click("BtnLogin");
                 WaitUntil(d, "PlayerData.m_PlayerEmail", v => v == email);
                 WaitUntil(d, "DataStorage.Coin", v => v == "777");
+                // the login ends by leaving its screen for the profile, once the unlocks and the squad are in too
+                var until = DateTime.UtcNow.AddSeconds(45);
+                while (DateTime.UtcNow < until && d.Send("screens").Split(' ').Contains(ScreenNames.PlayerAccountUI))
+                {
+                    d.Send("wait 0.05");
+                    Thread.Sleep(50);
+                }
+                Assert.Contains(ScreenNames.PlayerInfoUI, d.Send("screens").Split(' '));
                 Assert.Equal("ok", d.Send("quit"));
                 Assert.True(p.WaitForExit(20_000));
             }
