@@ -82,9 +82,9 @@ public sealed class AccountRoundTripTests
                 d.WaitForScreen(ScreenNames.PlayerInfoUI);
                 d.Send("wait 0.5");
                 d.Click("BtnUploadData");
-                // the upload is done once the cloud row has the seeded coins
+                // the upload is done once its second part, the profile row, has the unlocks
                 var until = DateTime.UtcNow.AddSeconds(45);
-                while (DateTime.UtcNow < until && !m_Db.Column("SELECT m_Coin FROM base WHERE m_Email = @e", ("@e", email)).Select(Convert.ToInt32).SequenceEqual([777]))
+                while (DateTime.UtcNow < until && m_Db.Column("SELECT m_Kits FROM playerdata p JOIN base b ON b.m_ID = p.m_ID WHERE b.m_Email = @e", ("@e", email)).FirstOrDefault() == null)
                 {
                     d.Send("wait 0.05");
                     Thread.Sleep(50);
