@@ -130,6 +130,8 @@ internal sealed class ClusterLink : IAsyncDisposable
     private readonly List<Task> _drains = [];
     // Wins reported while Redis was away, added to the shared tally once it is back.
     private readonly ConcurrentDictionary<long, int> _unsentWins = new();
+    // Beyond the tracked ids, kept wins count in the total only, so a long outage cannot grow memory without bound.
+    private long _unsentUntrackedWins;
     private readonly CancellationTokenSource _stopping = new();
     private readonly SemaphoreSlim _beat = new(1, 1);
     private ConnectionMultiplexer? _redis;
@@ -287,6 +289,8 @@ internal sealed class ClusterLink : IAsyncDisposable
         foreach (var (code, peer) in _member!.HeldCodes())
             await db.ScriptEvaluateAsync(RestoreCodeScript, [_codes],
                 [code, new RemotePlayer(InstanceId, peer).Entry, _prefix + "instance:"]);
+        if (Interlocked.Exchange(ref _unsentUntrackedWins, 0) is var untracked and > 0)
+            await db.StringIncrementAsync(_totalWins, untracked);
         foreach (var id in _unsentWins.Keys)
             if (_unsentWins.TryRemove(id, out var n))
                 await db.ScriptEvaluateAsync(CountWinScript, [_wins, _totalWins], [id, n, _maxTrackedWins]);
@@ -534,13 +538,16 @@ internal sealed class ClusterLink : IAsyncDisposable
                 GoDown();
             }
         }
-        _unsentWins.AddOrUpdate(playerId, 1, (_, n) => n + 1);
+        if (_unsentWins.Count < _maxTrackedWins || _unsentWins.ContainsKey(playerId))
+            _unsentWins.AddOrUpdate(playerId, 1, (_, n) => n + 1);
+        else
+            Interlocked.Increment(ref _unsentUntrackedWins);
     }
 
     public long TotalWins()
     {
         var shared = _up ? (long)Database.StringGet(_totalWins) : 0;
-        return shared + _unsentWins.Values.Sum();
+        return shared + _unsentWins.Values.Sum() + Interlocked.Read(ref _unsentUntrackedWins);
     }
 
     public int WinsOf(long playerId)

@@ -304,11 +304,19 @@ public class ClusterTests
         Assert.Equal(["nl"], await stranger.ReceiveUntilClosedAsync());
         foreach (var instance in cluster.Instances)
             Assert.Single(instance.Log.Lines, l => l.Contains("is unreachable", StringComparison.Ordinal));
+        // A win reported meanwhile is kept, and counted everywhere once Redis is back.
+        await using var presence = await cluster[1].ConnectPresenceAsync();
+        await presence.SendAsync("won-777");
+        await presence.SendAsync(PresenceMessages.CountRequest());
+        Assert.NotNull(await presence.ReceiveAsync());
+        Assert.Equal(1, cluster[1].Host.WinsOf(777));
 
         await cluster.Redis.RestartAsync();
         await cluster.AllUpAsync();
         foreach (var instance in cluster.Instances)
             Assert.True(instance.Log.Contains("is reachable again"));
+        Assert.Equal(1, cluster[0].Host.WinsOf(777));
+        Assert.Equal(1, cluster[0].Host.TotalWins);
         var (again0, again1) = await MatchAcrossAsync(cluster[1].Host.GamePort, cluster[0].Host.GamePort, cluster);
         await again0.SendAsync("gw2");
         Assert.Equal("gw2", await again1.ReceiveAsync());
