@@ -7,7 +7,8 @@
 #   PITCHLINE_INSTANCES=3 scripts/serve.sh
 #                                    # three instances sharing a throwaway Redis on 127.0.0.1:6379
 #                                    # (PITCHLINE_REDIS_PORT; one already answering there is used): instance i (from 0)
-#                                    # on ports 8080+3i (game), 8081+3i (presence) and 8082+3i (web)
+#                                    # on ports B+3i (game), B+1+3i (presence) and B+2+3i (web), B being
+#                                    # PITCHLINE_PORT_BASE (default 8080)
 #
 # The game's connection string (with the generated password) is written to $PITCHLINE_SERVE_DIR/game.env, readable
 # by you alone; `source` it in the shell that runs the game, so the game finds this database.
@@ -18,6 +19,7 @@ bash scripts/setup.sh
 db_port="${PITCHLINE_DB_PORT:-3306}"
 instances="${PITCHLINE_INSTANCES:-1}"
 redis_port="${PITCHLINE_REDIS_PORT:-6379}"
+port_base="${PITCHLINE_PORT_BASE:-8080}"
 [[ "$instances" =~ ^[1-9][0-9]*$ ]] || { echo "serve: PITCHLINE_INSTANCES must be a whole number from 1" >&2; exit 2; }
 dir="${PITCHLINE_SERVE_DIR:-$(mktemp -d -t pitchline-serve-XXXXXX)}"
 mkdir -p "$dir"
@@ -86,7 +88,8 @@ dotnet build src/Pitchline.Server -c Release -nologo -v quiet >/dev/null
 for ((i = 0; i < instances; i++)); do
   ports=()
   if [ "$instances" -gt 1 ]; then
-    ports=("--Game:Port=$((8080 + 3 * i))" "--Presence:Port=$((8081 + 3 * i))" "--Web:Port=$((8082 + 3 * i))")
+    g=$((port_base + 3 * i))
+    ports=("--Game:Port=$g" "--Presence:Port=$((g + 1))" "--Web:Port=$((g + 2))")
   fi
   Database__ConnectionString="Server=127.0.0.1;Port=$db_port;Database=pitchline;User ID=pitchline_web;Password=$web_password" \
     dotnet src/Pitchline.Server/bin/Release/net10.0/Pitchline.Server.dll "${ports[@]}" "${redis[@]}" "$@" &
