@@ -66,6 +66,7 @@ public static class GameScreens
         // the account screens
         UIData.Register(ScreenNames.PlayerAccountUI, p => Accounts.PlayerAccountTemplate.Build(p, records()));
         UIData.Register(ScreenNames.PlayerInfoUI, p => Accounts.PlayerInfoTemplate.Build(p, records()));
+        UIData.Register(ScreenNames.PlayerAvatarUI, p => Accounts.PlayerAvatarTemplate.Build(p, records()));
         UIData.Register(ScreenNames.PlayerRankingUI, p => Accounts.RankingTemplate.BuildRanking(p, records()));
         UIData.Register(ScreenNames.DailyCupUI, p => Accounts.RankingTemplate.BuildDailyCup(p, records()));
 

@@ -71,7 +71,7 @@ public static class AvatarArt
         var skin = Skins[(p[0] + p[3]) % Skins.Length];
         var shirt = Pick(Shirts, p[7]);
         // shoulders and shirt, then the neck
-        c.FillOutlined(Shape.Ellipse(80, 142, 52, 26), Brush.Vertical(116, 160, shirt.Shade(0.15f), shirt.Shade(-0.3f)), 4, Ink);
+        c.FillOutlined(Shoulders(), Brush.Vertical(116, 154, shirt.Shade(0.15f), shirt.Shade(-0.3f)), 4, Ink);
         c.Fill(Shape.Polygon(new Vector2(68, 114), new Vector2(92, 114), new Vector2(80, 128)), shirt.Shade(-0.45f));
         c.FillOutlined(Shape.RoundedRect(70, 100, 20, 20, 6), skin.Shade(-0.12f), 3, Ink);
 
@@ -110,6 +110,21 @@ public static class AvatarArt
         Accessory(c, p[8] % 5, shirt);
         // the ring again on top, so nothing drawn near the edge blurs it
         c.Stroke(Shape.Circle(80, 80, 74), 5, Ink);
+    }
+
+    // the shirt's shoulders, kept inside the round frame so the portrait's edge stays a clean circle
+    private static Shape Shoulders()
+    {
+        var points = new Vector2[48];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float a = MathF.PI * 2 * i / points.Length;
+            var p = new Vector2(80 + 56 * MathF.Cos(a), 144 + 30 * MathF.Sin(a));
+            var fromCentre = p - new Vector2(80, 80);
+            if (fromCentre.Length() > 71) p = new Vector2(80, 80) + Vector2.Normalize(fromCentre) * 71;
+            points[i] = p;
+        }
+        return Shape.Polygon(points);
     }
 
     private static void Eyes(PixelCanvas c, int kind)
