@@ -87,7 +87,13 @@ public sealed class TimeControlInstance
         m_Control = control;
         var now = control.m_DateNow;
         m_TimeString = Store.GetString(m_Title, "");
-        if (m_TimeString.Length == 0)
+        if (m_TimeString.Length == 0 && Store.HasKey(m_Title))
+        {
+            // a number or an empty text where a start time belongs is as unreadable as a garbled one
+            Log.Warn($"Timer {m_Title}: the stored start is not a time; the timer starts again now.");
+            m_StartTime = now;
+        }
+        else if (m_TimeString.Length == 0)
         {
             m_StartTime = now - FirstRunAge;
         }

@@ -173,6 +173,26 @@ public class TimeControlTests : IDisposable
         Assert.Equal(TimeControlInstance.Format(Ten), OnDisk().GetString(TimerTitles.FreeCoinVideo, ""));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("empty")]
+    public void AStoredStartOfTheWrongKindIsUnreadableTooAndRestartsTheTimer(string kind)
+    {
+        var store = OnDisk();
+        if (kind == "int") store.SetInt(TimerTitles.FreeCoinVideo, 20260314);
+        else if (kind == "float") store.SetFloat(TimerTitles.FreeCoinVideo, 1.5f);
+        else store.SetString(TimerTitles.FreeCoinVideo, "");
+        store.Save();
+
+        using var log = new LogCapture();
+        var free = Run()[TimerTitles.FreeCoinVideo];
+
+        Assert.Equal(Ten, free.m_StartTime);
+        Assert.True(log.Any("Timer " + TimerTitles.FreeCoinVideo));
+        Assert.Equal(TimeControlInstance.Format(Ten), OnDisk().GetString(TimerTitles.FreeCoinVideo, ""));
+    }
+
     [Fact]
     public void AClockSetBackWhileATimerRunsNeverLocksItForLongerThanItsInterval()
     {
