@@ -158,11 +158,8 @@ public sealed class SoccerInGameUI : Component
         if (my is 0 or 1 && control.m_Teams[my] is { } team && team.m_Players.Length > 0)
         {
             var steered = team.m_Players[Math.Clamp(team.m_ControlPlayerNum, 0, team.m_Players.Length - 1)];
-            if (steered.m_ControlType == ControlType.Human && steered.m_PlayerData is { } record)
-            {
-                if (m_TeamPlayerImages.Length > 0 && (SpriteOrNull(record.m_Icon) ?? SpriteOrNull(record.m_HeadSprite)) is { } icon) m_TeamPlayerImages[0].Sprite = icon;
-                if (m_TeamPlayerNames.Length > 0) m_TeamPlayerNames[0].Text = ItemText.Title(record);
-            }
+            if (steered.m_ControlType == ControlType.Human)
+                SideHud.ShowFace(steered, m_TeamPlayerImages.Length > 0 ? m_TeamPlayerImages[0] : null, m_TeamPlayerNames.Length > 0 ? m_TeamPlayerNames[0] : null);
         }
 
         if (contents != null && data != null)
@@ -194,15 +191,8 @@ public sealed class SoccerInGameUI : Component
 
         var me = LocalPlayer(control);
         if (m_TechniqueFill != null) m_TechniqueFill.FillAmount = me?.m_PowerCharge ?? 0;
-        if (m_SkillFill != null)
-        {
-            m_SkillFill.FillAmount = me?.m_PowerCharge ?? 0;
-            // a full charge glows so a keyboard player notices the technique is ready
-            float glow = me?.CanUseTechnique == true ? 0.25f + 0.25f * MathF.Sin(Time.UnscaledTime * 8) : 0f;
-            m_SkillFill.Color = Color.FromHex("#FFB300").Shade(glow);
-        }
+        SideHud.ShowBars(me, m_SkillFill, m_SprintBar);
         if (m_TechniqueButton != null) m_TechniqueButton.Interactable = me?.CanUseTechnique == true;
-        m_SprintBar?.SetBar(me?.m_SprintCharge ?? 0);
     }
 
     private void RefreshPowerButtons(SoccerGameControl control)
@@ -224,23 +214,7 @@ public sealed class SoccerInGameUI : Component
             button.Interactable = usable;
             // the empty socket is drawn already sunk and dim: fading it as a disabled button too lets the crowd show through
             button.Colors = num >= 0 ? UiSkin.ButtonColors : UiSkin.ButtonColors with { Disabled = Color.White };
-            bool grey = !usable;
-            if (slot < m_PowerButtonBacks.Length)
-            {
-                var back = m_PowerButtonBacks[slot];
-                // an empty slot is a finished empty socket, not a greyed-out power
-                var socket = num >= 0 ? m_PowerSocket : m_EmptyPowerSocket;
-                if (socket != null) back.Sprite = socket;
-                back.Grey = grey && num >= 0;
-            }
-            if (slot < m_PowerImages.Length)
-            {
-                var img = m_PowerImages[slot];
-                img.SceneObject.SetActive(num >= 0);
-                if (num >= 0 && img.Sprite == null) img.Sprite = PowerIcon(num);
-                img.Grey = grey;
-                img.Color = grey ? new Color(1, 1, 1, 0.55f) : Color.White;
-            }
+            SideHud.ShowSlot(this, num, usable, slot < m_PowerButtonBacks.Length ? m_PowerButtonBacks[slot] : null, slot < m_PowerImages.Length ? m_PowerImages[slot] : null);
             if (slot < m_PowerCounts.Length)
             {
                 var count = m_PowerCounts[slot];
