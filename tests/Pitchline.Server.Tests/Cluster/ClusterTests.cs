@@ -86,6 +86,25 @@ public class ClusterTests
             await client.DisposeAsync();
     }
 
+    [Fact]
+    public async Task Instances_with_different_key_prefixes_on_one_Redis_stay_apart()
+    {
+        await using var redis = await RedisServer.StartAsync();
+        await using var blue = await TestServer.StartAsync([.. TestCluster.Settings(redis), "Redis:KeyPrefix=blue:"]);
+        await using var green = await TestServer.StartAsync([.. TestCluster.Settings(redis), "Redis:KeyPrefix=green:"]);
+        await using var a = await blue.JoinAsync("A");
+        await using var b = await green.JoinAsync("B");
+        await a.SendAsync("nf");
+        await b.SendAsync("nf");
+        // Each waits in its own service's pool; a second player of the blue service meets the first.
+        Assert.True(await a.QuietForAsync(TimeSpan.FromMilliseconds(300)));
+        Assert.True(await b.QuietForAsync(TimeSpan.FromMilliseconds(1)));
+        await using var c = await blue.JoinAsync("C");
+        await c.SendAsync("nf");
+        Assert.Equal(NetworkMessages.FoundMatch(TestServer.AsRelayed("C")), await a.ReceiveAsync());
+        Assert.True(await b.QuietForAsync(TimeSpan.FromMilliseconds(100)));
+    }
+
     [Theory]
     [InlineData("ni20002")]
     [InlineData("""{"t":"InvitePlayer","d":"20002"}""")]

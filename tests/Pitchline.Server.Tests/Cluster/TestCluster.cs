@@ -8,7 +8,7 @@ internal sealed class TestCluster : IAsyncDisposable
     // Short beats, so that a dead instance is noticed within seconds, with room for a machine busy with other tests:
     // a live instance whose beats are late by the timeout would be taken for dead.
     public const double HeartbeatSeconds = 0.25;
-    public const double InstanceTimeoutSeconds = 2;
+    public const double InstanceTimeoutSeconds = 3;
 
     // Instances and a Redis the cluster was handed are left to their owner.
     private readonly int _owned;
