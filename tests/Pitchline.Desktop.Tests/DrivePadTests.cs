@@ -66,7 +66,7 @@ public sealed class DrivePadTests
     }
 
     [Fact]
-    public void TheSecondPadPulledOutOfATwoPlayerMatchPausesItUntilItIsBack()
+    public void BothKeySetsMoveAtOnceAndTheSecondPadPulledOutOfATwoPlayerMatchPausesItUntilItIsBack()
     {
         string home = GameProcess.TempHome();
         var start = GameProcess.Start("--headless --drive --seed 5 --lang en", home);
@@ -91,6 +91,14 @@ public sealed class DrivePadTests
             d.WaitForScreen("SoccerInGameUI");
             d.WaitForField("SoccerGameControl.m_GameState", "Match");
             Assert.Equal("Player 2", d.Send("get ScoreBoard/TeamName1"));
+
+            // both players' keys at once: player 1 runs up on the arrows while player 2 runs down on S
+            float Coord(int team, string axis) => float.Parse(d.Send($"field SoccerGameControl.m_Players.{team}.Transform.Position.{axis}"), System.Globalization.CultureInfo.InvariantCulture);
+            float y0 = Coord(0, "Y"), y1 = Coord(1, "Y");
+            Assert.Equal("ok", d.Send("key UP 0.3"));
+            Assert.Equal("ok", d.Send("key S 0.3"));
+            Assert.Equal("ok", d.Send("wait 0.4"));
+            Assert.True(Coord(0, "Y") > y0 + 40 && Coord(1, "Y") < y1 - 40, $"player 1 {y0} -> {Coord(0, "Y")}, player 2 {y1} -> {Coord(1, "Y")}");
 
             // the second player's pad moves the second footballer while it is plugged in
             Assert.Equal("ok", d.Send("pad 2 on"));
