@@ -163,7 +163,43 @@ public class LayoutCheckTests
         (ScreenNames.IranCupUI, "on matchday 3", _ => InLeague(GameRecords.Main!.IranCup, ScreenNames.IranCupUI, 2, 2)),
         (ScreenNames.EnglishCupUI, "after a lost season", _ => InLeague(GameRecords.Main!.EnglishCup, ScreenNames.EnglishCupUI, 5, 0)),
         (ScreenNames.IranCupUI, "won", _ => InLeague(GameRecords.Main!.IranCup, ScreenNames.IranCupUI, 5, 5)),
+        (ScreenNames.MainMenuUI, "with a gift box and today's offer waiting", rig => Then(rig, ScreenNames.MainMenuUI, _ => { }, 0.1f,
+            () => GameRecords.Main!.DataStorage.m_RandomReward = 1)),
+        (ScreenNames.RewardWheelUI, "showing a spin's prize", rig => Then(rig, ScreenNames.RewardWheelUI,
+            ui => ui.GetComponent<Pitchline.Game.Rewards.RewardWheelUI>()!.StartSpin(), 12.5f, () => GameRecords.Main!.DataStorage.m_RewardWheelCount = 1)),
+        (ScreenNames.RewardWheelUI, "offering a spin for a video", rig => Pressed(rig, ScreenNames.RewardWheelUI, "BtnSpin", () => GameRecords.Main!.DataStorage.m_RewardWheelCount = 0)),
+        (ScreenNames.DailyRewardUI, "after the day's collection", rig => Then(rig, ScreenNames.DailyRewardUI,
+            ui => ui.FindDeep("BtnGetReward")!.GetComponent<Button>()!.OnClick.Invoke(), 0.2f)),
+        (ScreenNames.AchievementsUI, "with rewards to claim", rig => Then(rig, ScreenNames.AchievementsUI, _ => { }, 0.1f, () =>
+        {
+            foreach (var a in GameRecords.Main!.Contents.m_Achievements.Take(4)) a.Counter = a.CounterMax;
+        })),
+        (ScreenNames.DailyOfferUI, "after a club's offer", rig => Then(rig, ScreenNames.DailyOfferUI, ui =>
+        {
+            var offer = ui.GetComponent<Pitchline.Game.Rewards.DailyOfferUI>()!;
+            offer.Show(1);
+            offer.HandleRewards(1);
+        }, 0.6f)),
+        (ScreenNames.PowersVideoUI, "waiting for its videos", rig => Then(rig, ScreenNames.PowersVideoUI, _ => { }, 0.1f, () =>
+        {
+            GameRecords.Main!.DataStorage.m_PowersVideoCountSeen = 3;
+            GameRecords.Main!.TimeControl[Pitchline.Game.Accounts.TimerTitles.PowersVideo].Reset();
+        })),
+        (ScreenNames.RandomBoxUI, "with its box opened", rig => Then(rig, ScreenNames.RandomBoxUI,
+            ui => ui.GetComponent<Pitchline.Game.Rewards.RandomBoxUI>()!.BtnBox(4), 2.5f, () => GameRecords.Main!.DataStorage.m_RandomReward = 1)),
     ];
+
+    /// <summary>A screen opened and settled, then <paramref name="act"/> done on it and <paramref name="seconds"/> run: the screen itself is checked.</summary>
+    private static SceneObject? Then(LayoutRig rig, string screen, Action<SceneObject> act, float seconds, Action? before = null)
+    {
+        before?.Invoke();
+        var ui = Opened(screen);
+        if (ui == null) return null;
+        rig.Settle(ui);
+        act(ui);
+        rig.Until(() => false, seconds);
+        return ui;
+    }
 
     /// <summary>A new cup with <paramref name="results"/> played, then its screen.</summary>
     private static SceneObject? InCup(Pitchline.Game.Competitions.Leagues.LeagueControl_OfflineCup cup, string screen, int[][] results)
