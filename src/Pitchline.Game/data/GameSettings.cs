@@ -16,6 +16,7 @@ public sealed class GameSettings
     public const string WebHostVariable = "PITCHLINE_WEB_HOST";
     public const string DatabaseVariable = "PITCHLINE_DATABASE";
     public const string GuestMailDomainVariable = "PITCHLINE_GUEST_MAIL_DOMAIN";
+    public const string MailVariable = "PITCHLINE_MAIL";
 
     public const string DefaultGameServer = "ws://127.0.0.1:8080/";
     public const string DefaultPresenceServer = "ws://127.0.0.1:8081/";
@@ -44,6 +45,10 @@ public sealed class GameSettings
 
     /// <summary>The domain of the e-mail a guest account is given ("guest10000@" + this).</summary>
     public string GuestMailDomain { get; private set; } = DefaultGuestMailDomain;
+
+    /// <summary>The game's mail account for the test mail ("Server=...;Account=...;Password=...;Recipient=..."); empty sends none.</summary>
+    [Secret]
+    public string Mail { get; private set; } = "";
 
     /// <summary>The run's settings, read from the data folder and the environment the first time they are asked for.</summary>
     public static GameSettings Current => s_Current ??= Load(DataFolder.Path, Environment.GetEnvironmentVariable);
@@ -96,10 +101,22 @@ public sealed class GameSettings
                 throw new SettingsException($"{where("GuestMailDomain", GuestMailDomainVariable)} is \"{domain}\", which is not a mail domain such as {DefaultGuestMailDomain}");
             s.GuestMailDomain = domain;
         }
+        if (Pick("Mail", MailVariable) is { } mail)
+        {
+            try
+            {
+                Accounts.MailSettings.Parse(mail);
+            }
+            catch (SettingsException e)
+            {
+                throw new SettingsException($"{where("Mail", MailVariable)}: {e.Message}", e);
+            }
+            s.Mail = mail;
+        }
         return s;
     }
 
-    private static readonly string[] Keys = ["GameServer", "PresenceServer", "WebHost", "Database", "GuestMailDomain"];
+    private static readonly string[] Keys = ["GameServer", "PresenceServer", "WebHost", "Database", "GuestMailDomain", "Mail"];
 
     private static Dictionary<string, string> ReadFile(string path)
     {

@@ -25,6 +25,7 @@ public static class AccountsScene
         });
         o.AddComponent(new DBRanks { m_PlayerData = records.PlayerData });
         o.AddComponent(new DBDailyCup { m_PlayerData = records.PlayerData });
+        if (MailSettings.Parse(GameSettings.Current.Mail) is { } mail) o.AddComponent(new EmailControl { m_Settings = mail });
         o.AddComponent(new CheckVersion { m_DataStorage = records.DataStorage });
         o.AddComponent(new GameLoadingUI { m_DataStorage = records.DataStorage, m_PlayerData = records.PlayerData, m_ExchangingJsons = jsons });
     }
