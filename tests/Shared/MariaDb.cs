@@ -120,7 +120,9 @@ public sealed class MariaDb
             {
                 using var conn = new MySqlConnection(RootConnectionString());
                 conn.Open();
-                return true;
+                // another test process's server may have taken the same free port first: only our own folder will do
+                using var cmd = new MySqlCommand("SELECT @@datadir", conn);
+                return Path.GetFullPath((string)cmd.ExecuteScalar()!).TrimEnd('/') == Path.GetFullPath(Path.Combine(m_Folder, "data")).TrimEnd('/');
             }
             catch (MySqlException)
             {
