@@ -124,6 +124,7 @@ public sealed class DriveConsole
                 case "key": Key(rest); break;
                 case "pad": Pad(rest); break;
                 case "mouse": Mouse(rest); break;
+                case "type": TypeText(rest); break;
                 case "wait": Wait(rest); break;
                 case "screens": Answer(string.Join(" ", Screens?.Invoke() ?? Array.Empty<string>())); break;
                 case "get": Get(rest); break;
@@ -212,6 +213,15 @@ public sealed class DriveConsole
         After(() => Time.FrameCount > frame);
     }
 
+    /// <summary>Types text into the focused input field, as the keyboard would; the answer waits one frame.</summary>
+    private void TypeText(string text)
+    {
+        if (text.Length == 0) { Answer("error: type TEXT"); return; }
+        m_Engine.Input.TypeText(text);
+        long frame = Time.FrameCount;
+        After(() => Time.FrameCount > frame);
+    }
+
     private void Mouse(string args)
     {
         var a = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -267,7 +277,7 @@ public sealed class DriveConsole
     private void Field(string path)
     {
         int dot = path.IndexOf('.');
-        if (dot <= 0 || dot == path.Length - 1) { Answer("error: field TYPE.FIELD"); return; }
+        if (dot <= 0 || dot == path.Length - 1) { Answer("error: field TYPE.FIELD[.MEMBER or INDEX...]"); return; }
         string typeName = path[..dot], member = path[(dot + 1)..];
         object? owner = m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName && c.IsActiveAndEnabled)
                         ?? m_Engine.ComponentsOf<Component>().FirstOrDefault(c => c.GetType().Name == typeName)

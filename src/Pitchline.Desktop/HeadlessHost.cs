@@ -2,7 +2,10 @@ using Pitchline.Engine;
 
 namespace Pitchline.Desktop;
 
-/// <summary>Runs frames without a window: fixed 1/60 s steps, as fast as the machine goes.</summary>
+/// <summary>
+/// Runs frames without a window: fixed 1/60 s steps, as fast as the machine goes, or with --realtime one step per
+/// 1/60 s of the wall clock, running whether or not a command waits (a frame late is caught up, not skipped).
+/// </summary>
 internal sealed class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
@@ -11,12 +14,19 @@ internal sealed class HeadlessHost
     {
         long frames = 0;
         if (o.Screenshot != null) Log.Warn("--screenshot needs a window; no picture is taken headless");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!engine.QuitRequested)
         {
             if (drive != null)
             {
-                drive.BeforeFrame(block: !drive.NeedsFrames);
-                if (drive.QuitRequested) break;
+                drive.BeforeFrame(block: !o.Realtime && !drive.NeedsFrames);
+                if (drive.QuitRequested || (o.Realtime && drive.InputEnded)) break;
+            }
+            if (o.Realtime)
+            {
+                var due = TimeSpan.FromSeconds(frames * (double)FrameTime);
+                var early = due - clock.Elapsed;
+                if (early > TimeSpan.FromMilliseconds(1)) Thread.Sleep(early);
             }
             PlayFaults.Guard("the frame", () => engine.Tick(FrameTime));
             frames++;

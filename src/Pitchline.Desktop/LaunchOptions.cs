@@ -13,6 +13,7 @@ public sealed class LaunchOptions
     public string? Lang { get; set; }
     public int? Seed { get; set; }
     public bool Drive { get; set; }
+    public bool Realtime { get; set; }
     public string? Bench { get; set; }
     public int? Simulate { get; set; }
     public float? Minutes { get; set; }
@@ -33,6 +34,8 @@ public sealed class LaunchOptions
           --lang fa|en        the language to show
           --seed N            seed of the game's random source
           --drive             read automation commands on standard input (see README)
+          --realtime          headless frames keep to the wall clock and run without waiting for commands
+                              (two headless games talking over the network stay in step)
           --size WxH          window size in pixels (default 1600x900)
           --simulate N        N computer-versus-computer matches, headless (with --minutes M, --seed S)
           --jobs J            play the simulated matches on J processes (default: the machine's cores)
@@ -66,6 +69,7 @@ public sealed class LaunchOptions
                     break;
                 case "--seed": o.Seed = (int)ParseLong(a, Next(), int.MinValue, int.MaxValue); break;
                 case "--drive": o.Drive = true; break;
+                case "--realtime": o.Realtime = true; break;
                 case "--bench": o.Bench = Next(); break;
                 case "--simulate": o.Simulate = (int)ParseLong(a, Next(), 1, int.MaxValue); o.Headless = true; break;
                 case "--minutes":
@@ -87,6 +91,7 @@ public sealed class LaunchOptions
             }
         }
         if (o.Jobs != null && o.Simulate == null) throw new ArgumentException("--jobs goes with --simulate");
+        if (o.Realtime && !o.Headless) throw new ArgumentException("--realtime goes with --headless (a window keeps to the wall clock already)");
         return o;
     }
 

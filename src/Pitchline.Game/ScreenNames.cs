@@ -17,6 +17,7 @@ public static class ScreenNames
     /// <summary>The card that tells the player a cup is over for them, over the bracket after the lost match.</summary>
     public const string AsianCupEliminateUI = "AsianCupEliminateUI";
     public const string FindMatchUI = "FindMatchUI";
+    public const string ConnectLobbyUI = "ConnectLobbyUI";
     public const string SquadUI = "SquadUI";
     public const string StadiumUI = "StadiumUI";
     public const string CoinShopUI = "CoinShopUI";
@@ -50,6 +51,9 @@ public static class ScreenNames
     public const string SoccerGoalUI = "SoccerGoalUI";
     public const string PauseUI = "PauseUI";
     public const string SoccerEndUI = "SoccerEndUI";
+
+    /// <summary>The online match's overlay: both players' names and pictures and the chat bubbles.</summary>
+    public const string MultiGameUI = "MultiGameUI";
 
     // message dialogs and reward pop-ups
     public const string UIMessage_A = "UIMessage_A";

@@ -40,6 +40,38 @@ public static class GameMessages
 
     public static string Power(byte powerNum) => G + WireProtocol.GM_Power + WireNumbers.Integer(powerNum);
 
+    /// <summary>
+    /// The sender's footballer at the sender's clock (milliseconds): position, velocity (units per second)
+    /// and facing (1 or -1), all whole numbers.
+    /// </summary>
+    public static string PlayerMotion(PlayerMotion m) =>
+        G + WireProtocol.GM_PlayerMotion + WireNumbers.Join(m.TimeMs, m.X, m.Y, m.VX, m.VY, m.Facing);
+
+    /// <summary>The free ball as its owner has it: position, height and their speeds, at the owner's clock.</summary>
+    public static string BallMotion(BallMotion m) =>
+        G + WireProtocol.GM_BallMotion + WireNumbers.Join(m.TimeMs, m.X, m.Y, m.Height, m.VX, m.VY, m.VHeight);
+
+    /// <summary>A phrase of the chat list, by number.</summary>
+    public static string ChatMessage(int num) => G + WireProtocol.GM_ChatMessage + WireNumbers.Integer(num);
+
+    /// <summary>An emoji of the chat list, by number.</summary>
+    public static string ChatEmoji(int num) => G + WireProtocol.GM_ChatEmoji + WireNumbers.Integer(num);
+
+    public static PlayerMotion ReadPlayerMotion(string payload)
+    {
+        var v = WireNumbers.ParseIntegers(payload, 6);
+        if (v[5] is not (1 or -1)) throw new WireFormatException($"facing {v[5]} is neither 1 nor -1");
+        return new PlayerMotion(v[0], v[1], v[2], v[3], v[4], v[5]);
+    }
+
+    public static BallMotion ReadBallMotion(string payload)
+    {
+        var v = WireNumbers.ParseIntegers(payload, 7);
+        return new BallMotion(v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
+    }
+
+    public static int ReadChat(string payload) => WireNumbers.ParseInteger(payload);
+
     public static int[] ReadPlayersPosition(string payload) => WireNumbers.ParseIntegers(payload, 9);
 
     public static (int X, int Y, int Z) ReadBallPosition(string payload)

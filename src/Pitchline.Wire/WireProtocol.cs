@@ -36,6 +36,13 @@ public static class WireProtocol
     public const string GM_EndGame = "e";
     public const string GM_Power = "w";
 
+    // Game messages of the synchronisation (docs/ONLINE.md): the sender's footballer and the free ball it owns,
+    // each with the sender's clock so the receiver can place them in time, and the chat bubbles.
+    public const string GM_PlayerMotion = "m";
+    public const string GM_BallMotion = "k";
+    public const string GM_ChatMessage = "t";
+    public const string GM_ChatEmoji = "j";
+
     /// <summary>Separates the numbers of one payload; nothing follows the last number.</summary>
     public const char NumberSeparator = 'x';
 

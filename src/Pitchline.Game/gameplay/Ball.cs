@@ -4,6 +4,7 @@ using Pitchline.Engine.Physics;
 using Pitchline.Engine.Rendering;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -70,6 +71,9 @@ public sealed class Ball : Component
     public float m_ShotPowerFactor;
     public GameplayData? m_GameplayData;
 
+    /// <summary>Online, while the other side owns the free ball: it goes where that side's motion puts it instead of rolling here.</summary>
+    public bool m_FollowsPeer;
+
     /// <summary>Game time of the last take or kick, for the simulation's stall check.</summary>
     public float LastTouchTime { get; private set; }
 
@@ -106,7 +110,11 @@ public sealed class Ball : Component
 
     public override void Update()
     {
-        if (m_Player == null)
+        if (m_Player == null && m_FollowsPeer)
+        {
+            // placed by FollowPeer each frame; it neither rolls, nor is taken, nor is guarded here
+        }
+        else if (m_Player == null)
         {
             UpdatePhysics();
             CheckGetBall();
@@ -148,6 +156,22 @@ public sealed class Ball : Component
         }
         var pos = Transform.Position;
         Transform.Position = pos with { Z = pos.Y };
+    }
+
+    /// <summary>Shows the free ball where its owner on the other side has it: on the pitch, at a height, with its speed.</summary>
+    public void FollowPeer(Vector3 at, float height, Vector2 velocity)
+    {
+        var old = Transform.Position;
+        Body.Position = new Vector2(at.X, at.Y);
+        Body.Velocity = velocity;
+        Transform.Position = at;
+        if (m_YBaseTransform != null) m_YBaseTransform.LocalPosition = new Vector3(0, height, 0);
+        if (m_BaseTransform != null)
+        {
+            float s = at.X >= old.X ? 1f : -1f;
+            var e = m_BaseTransform.LocalEulerAngles;
+            m_BaseTransform.LocalEulerAngles = e with { Z = e.Z - Vector2.Distance(new Vector2(old.X, old.Y), new Vector2(at.X, at.Y)) * s * 2f };
+        }
     }
 
     /// <summary>Gives a free ball to the first footballer (team 0 first) that may take it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchline.Engine;
 using Pitchline.Engine.Animation;
 using Pitchline.Game.Data;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -30,7 +31,8 @@ public sealed class Goal : Component
         if (!Crossed(ball.Transform.Position2)) return;
         if (m_LockGoal) return;
         var data = m_GameplayData;
-        if (data != null && data.m_GameMode == GameModes.Multiplayer && m_GoalNumber == data.m_MyTeam) return;
+        // online only the ball's owner judges goals, in either net, so each goal is counted once and announced
+        if (data != null && data.m_GameMode == GameModes.Multiplayer && MatchControl.m_Main?.OwnsBall == false) return;
         SoccerGameControl.m_Main?.HandleGoalTrigger(m_GoalNumber);
         if (m_Animator != null && m_Animator.HasParameter(AnimatorNames.Goal)) m_Animator.SetTrigger(AnimatorNames.Goal);
         m_LockGoal = true;

@@ -2,6 +2,7 @@ using System.Collections;
 using Pitchline.Engine;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 

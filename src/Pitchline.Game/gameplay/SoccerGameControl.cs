@@ -4,6 +4,7 @@ using Pitchline.Engine;
 using Pitchline.Engine.Audio;
 using Pitchline.Game.Data;
 using Pitchline.Game.UI;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -232,6 +233,8 @@ public sealed class SoccerGameControl : Component
     {
         if (m_GameState != GameStates.Match) return;
         int scorer = goalNum == 0 ? 1 : 0;
+        // online, only the ball's owner sees goals; it tells the other side which team scored
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendScoreMessage(scorer);
         if (goalNum != 0 && m_GameplayData?.IsTwoPlayers != true && m_Content != null && AchievementData.GoalInGoalOne < m_Content.m_Achievements.Length)
             m_Content.m_Achievements[AchievementData.GoalInGoalOne].AddCount();
         StartRoutine(Co_Goal(scorer));
@@ -304,7 +307,12 @@ public sealed class SoccerGameControl : Component
         }
         foreach (var t in m_Teams) t.ResetPlayers();
         foreach (var goal in m_Goals) goal.m_LockGoal = false;
+        // the side that conceded restarts with the ball in its half, so online its client owns the free ball
+        if (ball != null) ball.m_LastTeamNum = 1 - team;
         yield return new WaitForSeconds(1f);
+
+        // an online match can end while its goal plays out (the other side's result, or the opponent leaving)
+        if (m_GameplayData?.m_GameEnded == true) yield break;
 
         SetJoystickVisible(true);
         if (ball != null)
@@ -326,7 +334,7 @@ public sealed class SoccerGameControl : Component
         data.m_GameEnded = true;
         int s0 = m_Teams[0].m_Score, s1 = m_Teams[1].m_Score;
         // the goal limit ends the match without the clock's verdict; the result screen still needs one
-        if (data.m_GameEndResult < 0 && data.m_GameMode != GameModes.Multiplayer)
+        if (data.m_GameEndResult < 0)
             data.m_GameEndResult = s0 > s1 ? 0 : s1 > s0 ? 1 : GameplayData.DrawResult;
         if (s1 >= s0)
         {

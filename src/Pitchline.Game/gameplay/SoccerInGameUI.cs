@@ -6,6 +6,7 @@ using Pitchline.Engine.UI;
 using Pitchline.Game.Data;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -285,7 +286,7 @@ public sealed class SoccerInGameUI : Component
             data.m_GameEnded = true;
             if (data.m_GameMode == GameModes.Multiplayer) MatchControl.SendGameMessage("e" + data.m_GameEndResult);
         }
-        MatchControl.CloseConnection(true);
+        ClientControl.Current?.CloseConnection(true);
         Time.TimeScale = 1;
         Engine.LoadScene(SceneNames.MainMenu);
         PayLeaveCost(m_DataStorage);

@@ -5,6 +5,7 @@ using Pitchline.Engine.Animation;
 using Pitchline.Engine.Physics;
 using Pitchline.Engine.Rendering;
 using Pitchline.Game.Data;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Gameplay;
 
@@ -28,6 +29,9 @@ public sealed class SoccerPlayer : Component
     public int m_Direction = 1;
     public bool m_ControlDirection = true;
     public Vector3 m_TargetUpdatePos;
+
+    /// <summary>The remote footballer's velocity as its own game last sent it.</summary>
+    public Vector2 m_RemoteVelocity;
     public AimArrow? m_AimArrow;
     public string m_TechniqueParticle = "";
     public bool m_ControlEnabled = true;
@@ -101,6 +105,12 @@ public sealed class SoccerPlayer : Component
         var ball = Ball.m_Main;
         if (m_ControlType == ControlType.Remote)
         {
+            // the other side's footballer stands where its own game has it (TeamControl.UpdatePlayersPos)
+            var at = m_TargetUpdatePos;
+            Transform.Position = at;
+            Body.Position = new Vector2(at.X, at.Y);
+            Body.Velocity = m_RemoteVelocity;
+            m_AnimRunSpeed += (m_RemoteVelocity.Length() * 0.003f - m_AnimRunSpeed) * Math.Clamp(6f * dt, 0f, 1f);
             if (m_OwnBall && ball != null)
             {
                 UpdateBallPosition();
@@ -212,6 +222,8 @@ public sealed class SoccerPlayer : Component
         ball.m_LastTeamNum = m_Team?.m_TeamNum ?? 0;
         m_GetBallTime = Time.GameTime;
         if (m_Team?.m_ControlType == ControlType.Human) m_Team.SetControlForOwner();
+        // online the ball's owner decides every take, its own footballer's or the other side's, and says who has it
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendGiveBall(m_Team?.m_TeamNum ?? 0, m_PlayerNumber);
     }
 
     /// <summary>Where a held ball sits: the foot's x and height, on the footballer's own line of depth.</summary>
@@ -286,6 +298,7 @@ public sealed class SoccerPlayer : Component
         // a goal or a freeze may have taken the ball off the foot during the wind-up; then there is nothing to kick
         if (ball != null && m_OwnBall && ball.m_Player == this)
         {
+            if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendShootBall(d * speed, 0);
             ball.Shoot(d * speed, 0);
             SetBallPosition();
             ball.CreateHitParticle(1);
@@ -404,7 +417,8 @@ public sealed class SoccerPlayer : Component
         }
         if (m_Animator != null) m_Animator.Speed = 0;
         m_AimArrow?.Hide();
-        if (m_OwnBall)
+        // a remote footballer's own game drops its ball and says so
+        if (m_OwnBall && m_ControlType != ControlType.Remote)
         {
             if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.SendGiveBall(-1, -1);
             Ball.m_Main?.Release();

@@ -126,6 +126,21 @@ public sealed class TeamControl : Component
         }
     }
 
+    /// <summary>
+    /// The other side's footballers where its own game has them (online): positions in footballer order, with the
+    /// velocity and facing of footballer 0.
+    /// </summary>
+    public void UpdatePlayersPos(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> velocities, float facing)
+    {
+        for (int i = 0; i < m_Players.Length && i < positions.Length; i++)
+        {
+            var p = m_Players[i];
+            p.m_TargetUpdatePos = positions[i];
+            p.m_RemoteVelocity = i < velocities.Length ? velocities[i] : Vector2.Zero;
+            if (facing is 1 or -1) p.m_Direction = (int)facing;
+        }
+    }
+
     /// <summary>Back to the kick-off spot, standing, facing the other goal.</summary>
     public void ResetPlayers()
     {

@@ -1,6 +1,7 @@
 using Pitchline.Game.Scenes.Competitions;
 using Pitchline.Game.Scenes.Menu;
 using Pitchline.Game.Scenes.Rewards;
+using Pitchline.Game.Scenes.Online;
 using Pitchline.Game.Scenes.Setup;
 using Pitchline.Game.Scenes.Squad;
 using Pitchline.Game.Scenes.Shop;
@@ -76,5 +77,10 @@ public static class GameScreens
         UIData.Register(ScreenNames.SoccerGoalUI, MatchScreens.BuildGoal);
         UIData.Register(ScreenNames.PauseUI, p => MatchScreens.BuildPause(p, records()));
         UIData.Register(ScreenNames.SoccerEndUI, p => ResultScreen.Build(p, records()));
+
+        // online play: the find-match screen, the lobby and the online match's overlay
+        UIData.Register(ScreenNames.FindMatchUI, p => FindMatchScreen.Build(p, records()));
+        UIData.Register(ScreenNames.ConnectLobbyUI, p => ConnectLobbyScreen.Build(p, records()));
+        UIData.Register(ScreenNames.MultiGameUI, p => MultiGameScreen.Build(p, records()));
     }
 }

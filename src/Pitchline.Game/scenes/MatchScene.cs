@@ -38,6 +38,13 @@ public static class MatchScene
         var ambience = new SceneObject("CrowdAmbience");
         ambience.AddComponent(new AudioSource { Clip = GameSounds.Clip("crowd-loop"), Loop = true, Volume = AmbienceVolume, PlayOnAwake = true });
 
+        // an online match: the messages to and from the opponent, and the overlay with both names and the chat
+        if (records.GameplayData.m_GameMode == Data.GameModes.Multiplayer)
+        {
+            new SceneObject("MatchControl").AddComponent(new Game.Online.MatchControl { m_PlayerData = records.PlayerData, m_GameplayData = records.GameplayData });
+            UISystem.ShowUI(ScreenNames.MultiGameUI);
+        }
+
         var controller = new SceneObject("SoccerGameControl");
         var goalSound = controller.AddComponent(new AudioSource { PlayOnAwake = false, Clip = GameSounds.Clip("goal") });
         controller.AddComponent(new SoccerGameControl

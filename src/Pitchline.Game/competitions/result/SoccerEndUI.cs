@@ -8,6 +8,7 @@ using Pitchline.Game.Gameplay;
 using Pitchline.Game.Localization;
 using Pitchline.Game.Squad;
 using Pitchline.Game.UI;
+using Pitchline.Game.Online;
 
 namespace Pitchline.Game.Competitions.Result;
 
@@ -321,7 +322,7 @@ public sealed class SoccerEndUI : Component
     public void ExtiBtn()
     {
         SoundGallery.PlaySound("button32");
-        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) MatchControl.CloseConnection(true);
+        if (m_GameplayData?.m_GameMode == GameModes.Multiplayer) ClientControl.Current?.CloseConnection(true);
         Leave(SceneNames.MainMenu);
     }
 

@@ -77,6 +77,7 @@ public static class MainMenuScreen
         menu.m_DailyOfferButton = Waiting(content, "BtnDailyOffer", "offer/menu", "gift", 30, menu.BtnDailyOffer);
         menu.m_RandomBoxButton = Waiting(content, "BtnRandomBox", "box/menu", "chest", 262, menu.BtnRandomBox);
 
+        BuildPlayersOnline(content);
         BuildNote(root, menu);
         menu.m_Settings = BuildSettings(root, menu, records);
         return root;
@@ -183,6 +184,20 @@ public static class MainMenuScreen
         var soon = UiSkin.Text(tag.SceneObject, "Text", AnchorPreset.StretchAll, new Vector2(0, 1), new Vector2(-10, -4), 22, FontWeight.Black);
         soon.OutlineColor = UiSkin.Danger.Shade(-0.6f);
         soon.SceneObject.AddComponent(LocalizedText.Key("menu/soon"));
+    }
+
+    /// <summary>The players-online badge in the lower corner the reader ends at; it shows once the presence server answers.</summary>
+    private static void BuildPlayersOnline(SceneObject content)
+    {
+        var rt = UiSkin.Rect(content, "LogUI", AnchorPreset.BottomLeft, new Vector2(24, 24), new Vector2(330, 56));
+        var o = rt.SceneObject;
+        o.AddComponent(new RtlMirror());
+        var badge = UiSkin.Rect(o, "Badge", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
+        badge.AddComponent(new Image { Sprite = UiSkin.CardSprite, Type = ImageType.Sliced, Color = new Color(0.06f, 0.1f, 0.22f, 0.85f), RaycastTarget = false });
+        UiSkin.Picture(badge, "img-dot", AnchorPreset.MiddleLeft, new Vector2(8, 0), new Vector2(40, 40), Online.OnlineArt.OnlineDot).SceneObject.AddComponent(new RtlMirror());
+        var text = UiSkin.Text(badge, "text-count", AnchorPreset.StretchAll, new Vector2(24, 0), new Vector2(-64, 0), 24, FontWeight.Bold);
+        text.SceneObject.AddComponent(new RtlMirror());
+        o.AddComponent(new Game.Online.LogUI { m_Texts = [text], m_Badge = badge });
     }
 
     private static void BuildNote(SceneObject root, MainMenuUI menu)

@@ -2,6 +2,7 @@ using Pitchline.Engine;
 using Pitchline.Engine.Rendering;
 using Pitchline.Game.Scenes.Squad;
 using Pitchline.Game.Squad;
+using Pitchline.Game.Online;
 using Pitchline.Game.UI;
 using Pitchline.Game.UI.Menu;
 
@@ -9,8 +10,8 @@ namespace Pitchline.Game.Scenes.Menu;
 
 /// <summary>
 /// The "MainMenu" scene: the profile's stadium and weather behind a drifting camera, the two squad displays (the
-/// player's and an opponent's) standing in front of it for the screens that show them, the screen manager opening
-/// the main menu, the sound gallery and the menu music.
+/// player's and an opponent's) standing in front of it for the screens that show them, the online lobby and the
+/// presence connection, the screen manager opening the main menu, the sound gallery and the menu music.
 /// </summary>
 public static class MenuScene
 {
@@ -28,6 +29,24 @@ public static class MenuScene
             m_DataStorage = records.DataStorage,
             m_Contents = records.Contents,
             m_Camera = cameraObject.Transform,
+        });
+
+        // the lobby lives with the menus; the presence connection counts the players online while they are open
+        new SceneObject("OnlineLobbyControl").AddComponent(new OnlineLobbyControl
+        {
+            m_PlayerData = records.PlayerData,
+            m_GameplayData = records.GameplayData,
+            m_OpponentData = records.OpponentData,
+            m_DataStorage = records.DataStorage,
+            m_Contents = records.Contents,
+            m_Records = records,
+        });
+        new SceneObject("LogClientControl").AddComponent(new LogClientControl
+        {
+            m_AutoConnect = true,
+            m_PlayerData = records.PlayerData,
+            m_GameplayData = records.GameplayData,
+            m_Contents = records.Contents,
         });
 
         ItemIcons.Register(records.Contents);

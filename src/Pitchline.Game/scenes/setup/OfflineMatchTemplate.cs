@@ -138,7 +138,8 @@ public static class OfflineMatchTemplate
         return (c, header);
     }
 
-    private static PowerSelectPanel PowerPanel(SceneObject root, GameRecords records)
+    /// <summary>The power slots, also on the find-match screen: online matches use the same two.</summary>
+    public static PowerSelectPanel PowerPanel(SceneObject root, GameRecords records)
     {
         var panel = UiSkin.Panel(root, "PowerSelectPanel", AnchorPreset.BottomCenter, new Vector2(0, 22), new Vector2(560, 150)).SceneObject;
         var c = new PowerSelectPanel { m_DataStorage = records.DataStorage };

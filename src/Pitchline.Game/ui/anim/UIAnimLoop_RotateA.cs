@@ -6,7 +6,7 @@ namespace Pitchline.Game.UI.Anim;
 /// Every so often wiggles an element (types 0 and 1: two swings of 10 degrees) or turns it once round (type 2),
 /// to draw the eye to a button without moving it all the time.
 /// </summary>
-/// <remarks>Nothing places it yet: the screens still to be built (shop, daily reward) will wiggle their offers with it.</remarks>
+/// <remarks>The online screens turn their searching ring with type 2 and no pause between turns.</remarks>
 public sealed class UIAnimLoop_RotateA : Component
 {
     public float m_StartDelay = 1f;
