@@ -14,6 +14,7 @@ public sealed class SyncTrace : IDisposable
     public const string Variable = "PITCHLINE_SYNC_TRACE";
 
     private readonly StreamWriter m_Out;
+    private int m_Lines;
 
     private SyncTrace(string path) => m_Out = new StreamWriter(path, append: false) { AutoFlush = false };
 
@@ -35,6 +36,8 @@ public sealed class SyncTrace : IDisposable
         var b = theirs[0].Transform.Position;
         m_Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{ClockMs:F1} {a.X:F1} {a.Y:F1} {b.X:F1} {b.Y:F1} {control.m_Teams[0].m_Score} {control.m_Teams[1].m_Score} {control.m_GameState}"));
+        // a game that is killed or quits from the result screen still leaves the trace up to the last second
+        if (++m_Lines % 60 == 0) m_Out.Flush();
     }
 
     public void Dispose() => m_Out.Dispose();
