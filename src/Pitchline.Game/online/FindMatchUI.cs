@@ -26,6 +26,9 @@ public sealed class FindMatchUI : Component
     public GameRecords? m_Records;
     public LobbyPlayerSlot[] m_Slots = new LobbyPlayerSlot[2];
     public SceneObject? m_OpponentSlot;
+
+    /// <summary>What the opponent's side says before a search: the two ways to find one.</summary>
+    public SceneObject? m_Hint;
     public SceneObject? m_Searching;
     public Label? m_SearchingText;
     public SceneObject? m_FriendPanel;
@@ -60,6 +63,7 @@ public sealed class FindMatchUI : Component
         r.GameplayData.m_GameMode = GameModes.None;
         m_OpponentSlot?.SetActive(false);
         m_Searching?.SetActive(false);
+        m_Hint?.SetActive(true);
         m_FriendPanel?.SetActive(false);
         m_InvitePanel?.SetActive(false);
         m_Slots[0]?.Show(r.PlayerData.m_PlayerName, r.PlayerData.m_PlayerLevel, PlayerPicture(r), FootballerIcon(r, r.DataStorage.m_PlayersNumber));
@@ -125,6 +129,7 @@ public sealed class FindMatchUI : Component
             ClientControl.Ensure(r).StartConnection();
             OnlineLobbyControl.m_Main?.StartFindMatch();
             m_Searching?.SetActive(true);
+            m_Hint?.SetActive(false);
             if (m_SearchingText != null) m_SearchingText.Text = UiText.Get("online/finding");
             SoundGallery.PlaySound("button32");
         }
@@ -172,8 +177,8 @@ public sealed class FindMatchUI : Component
         var o = r.OpponentData;
         m_OpponentSlot?.SetActive(true);
         m_Slots[1]?.Show(o.m_PlayerName, o.m_PlayerLevel, o.m_PlayerAvatarSprite, FootballerIcon(r, o.m_PlayersNum));
-        m_Searching?.SetActive(true);
-        if (m_SearchingText != null) m_SearchingText.Text = UiText.Get("online/found");
+        m_Searching?.SetActive(false);
+        m_Hint?.SetActive(false);
         m_FriendPanel?.SetActive(false);
         m_InvitePanel?.SetActive(false);
         SetContentInteractable(true);

@@ -34,7 +34,7 @@ public static class ConnectLobbyScreen
 
         var main = UiSkin.Rect(content, "MainPanel", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
         ui.m_MainPanel = main;
-        var play = UiSkin.Panel(main, "PlayPanel", AnchorPreset.MiddleCenter, new Vector2(X(-250), -20), new Vector2(560, 560)).SceneObject;
+        var play = UiSkin.Panel(main, "PlayPanel", AnchorPreset.MiddleCenter, new Vector2(X(-250), 30), new Vector2(560, 540)).SceneObject;
         var playTitle = Keyed(UiSkin.Text(play, "text-play", AnchorPreset.TopCenter, new Vector2(0, -24), new Vector2(500, 50), 34, FontWeight.Black), "online/lobby/play");
         playTitle.Color = UiSkin.Gold;
         var quick = TextButton(play, "BtnQuickMatch", UiSkin.ButtonStyle.Green, "online/search", AnchorPreset.TopCenter, new Vector2(0, -100), new Vector2(440, 110), ui.BtnQuickMatch, UIGraphicContents.Main.Get("online"));
@@ -45,7 +45,7 @@ public static class ConnectLobbyScreen
         listNote.Color = UiSkin.TextSoft;
         ui.m_FirstSelected = quick;
 
-        var more = UiSkin.Panel(main, "MorePanel", AnchorPreset.MiddleCenter, new Vector2(X(330), -20), new Vector2(460, 560)).SceneObject;
+        var more = UiSkin.Panel(main, "MorePanel", AnchorPreset.MiddleCenter, new Vector2(X(330), 30), new Vector2(460, 540)).SceneObject;
         var moreTitle = Keyed(UiSkin.Text(more, "text-more", AnchorPreset.TopCenter, new Vector2(0, -24), new Vector2(400, 50), 34, FontWeight.Black), "online/lobby/more");
         moreTitle.Color = UiSkin.Gold;
         TextButton(more, "BtnLeaderboard", UiSkin.ButtonStyle.Blue, "menu/feature/rankings", AnchorPreset.TopCenter, new Vector2(0, -100), new Vector2(360, 100), ui.BtnLeaderboard, UIGraphicContents.Main.Get("trophy"));

@@ -46,6 +46,7 @@ public static class FindMatchScreen
             var hint = Keyed(UiSkin.Text(card, "text-hint", AnchorPreset.MiddleCenter, new Vector2(0, -20), new Vector2(420, 120), 30, FontWeight.Bold), "online/hint");
             hint.Wrap = true;
             hint.Color = UiSkin.TextSoft;
+            ui.m_Hint = hint.SceneObject;
             var opponent = UiSkin.Rect(card, "Opponent", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
             opponent.AddComponent(new Image { Sprite = UiSkin.PanelSprite, Type = ImageType.Sliced, RaycastTarget = false });
             ui.m_Slots[1] = PlayerCard(opponent, "setup/opponent", color, CardSize);

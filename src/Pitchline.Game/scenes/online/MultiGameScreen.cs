@@ -49,7 +49,7 @@ public static class MultiGameScreen
             ui.m_MessageEmojiImages[team] = emoji;
         }
 
-        var chat = UiSkin.Rect(root, "Btn_OpenMessagePanel", AnchorPreset.TopRight, new Vector2(-24, -130), new Vector2(96, 96)).SceneObject;
+        var chat = UiSkin.Rect(root, "Btn_OpenMessagePanel", AnchorPreset.TopRight, new Vector2(-24, -150), new Vector2(96, 96)).SceneObject;
         chat.AddComponent(new Image { Sprite = OnlineArt.Bubble, Type = ImageType.Sliced });
         var chatButton = chat.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -4), Navigable = false });
         chatButton.OnClick.AddListener(ui.Btn_OpenMessagePanel);
@@ -64,7 +64,7 @@ public static class MultiGameScreen
 
     private static void BuildChatPanel(SceneObject root, MultiGameUI ui, GameRecords records)
     {
-        var panel = UiSkin.Panel(root, "MessagePanel", AnchorPreset.TopRight, new Vector2(-130, -130), new Vector2(620, 560)).SceneObject;
+        var panel = UiSkin.Panel(root, "MessagePanel", AnchorPreset.TopRight, new Vector2(-160, -150), new Vector2(620, 560)).SceneObject;
         ui.m_MessagePanel = panel;
         var phrases = records.Contents.m_ChatMessages;
         for (int i = 0; i < phrases.Length; i++)
