@@ -1,10 +1,7 @@
-using Microsoft.Extensions.Logging;
-using Pitchline.Game.Data;
 using Pitchline.Game.Gameplay;
 using Pitchline.Game.Online;
 using Pitchline.Game.Tests.Menu;
 using Pitchline.Game.UI;
-using ServerHost = Pitchline.Server.ServerHost;
 
 namespace Pitchline.Game.Tests.Online;
 
@@ -15,15 +12,15 @@ namespace Pitchline.Game.Tests.Online;
 /// </summary>
 internal sealed class OnlineRig : IDisposable
 {
-    private readonly GameSettings m_OldSettings = GameSettings.Current;
+    private readonly LoopbackServers m_Servers;
 
-    private OnlineRig(ServerHost server, MenuRig menu)
+    private OnlineRig(LoopbackServers servers, MenuRig menu)
     {
-        Server = server;
+        m_Servers = servers;
         Menu = menu;
     }
 
-    public ServerHost Server { get; }
+    public Pitchline.Server.ServerHost Server => m_Servers.Host;
     public MenuRig Menu { get; }
     public GameRecords Records => Menu.Records;
     public Peer? Peer { get; private set; }
@@ -34,18 +31,12 @@ internal sealed class OnlineRig : IDisposable
     /// </remarks>
     public static OnlineRig Start(string version = GameVersion.Text, string language = "en")
     {
-        var server = Blocking(() => ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", $"--Game:Version={version}", "--Game:InviteWaitSeconds=0",
-                // frames here run faster than the wall clock, and so do the motion messages the match sends each 50 ms of it
-                "--Limits:MessagesPerSecond=5000", "--Limits:MessageBurst=10000"],
-            logging => logging.ClearProviders()));
-        GameSettings.Install(GameSettings.With($"ws://127.0.0.1:{server.GamePort}/", $"ws://127.0.0.1:{server.PresencePort}/"));
+        var servers = LoopbackServers.Start(version);
         var menu = new MenuRig(online: true, language: language);
-        return new OnlineRig(server, menu);
+        return new OnlineRig(servers, menu);
     }
 
     private static T Blocking<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
-
-    private static void Blocking(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     /// <summary>Runs frames until <paramref name="done"/> holds, or fails after <paramref name="seconds"/> of real time.</summary>
     public void Until(Func<bool> done, float seconds = 10, string? what = null)
@@ -127,7 +118,6 @@ internal sealed class OnlineRig : IDisposable
     {
         Peer?.Dispose();
         Menu.Dispose();
-        GameSettings.Install(m_OldSettings);
-        Blocking(() => Server.DisposeAsync().AsTask());
+        m_Servers.Dispose();
     }
 }

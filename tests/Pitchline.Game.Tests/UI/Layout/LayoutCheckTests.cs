@@ -40,6 +40,8 @@ public class LayoutCheckTests
     [MemberData(nameof(Settings))]
     public void EveryScreenIsLaidOutCleanly(string language, int width)
     {
+        // the online screens stay open only while a game server answers
+        using var servers = Online.LoopbackServers.Start();
         using var rig = new LayoutRig(language, width);
         // the table is read, not listed here, so a screen that lands later is checked too; these must be among them
         Assert.Superset(new HashSet<string>
@@ -285,11 +287,13 @@ public class LayoutCheckTests
         }, ScreenNames.SoccerGoalUI),
         // the end card: the match's own result screen after a 2:1 win (a loss and a draw are among the states)
         [ScreenNames.SoccerEndUI] = rig => EndCard(rig, 2, 1),
+        [ScreenNames.MultiGameUI] = rig => InMatch(rig, () => Kickedoff(rig), ScreenNames.MultiGameUI, Pitchline.Game.Data.GameModes.Multiplayer),
     };
 
-    /// <summary>Enters the match, does <paramref name="reach"/>, and waits for <paramref name="screen"/> to open.</summary>
-    private static SceneObject? InMatch(LayoutRig rig, Func<bool> reach, string screen)
+    /// <summary>Enters the match (a friendly unless <paramref name="mode"/> says otherwise), does <paramref name="reach"/>, and waits for <paramref name="screen"/> to open.</summary>
+    private static SceneObject? InMatch(LayoutRig rig, Func<bool> reach, string screen, Pitchline.Game.Data.GameModes mode = Pitchline.Game.Data.GameModes.Singleplayer)
     {
+        GameRecords.Main!.GameplayData.m_GameMode = mode;
         rig.Enter(SceneNames.Match);
         if (!reach()) return null;
         rig.Until(() => UISystem.FindOpenUIByName(screen) != null, 5);
