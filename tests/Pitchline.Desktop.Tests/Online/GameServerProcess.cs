@@ -25,6 +25,7 @@ internal sealed partial class GameServerProcess : IDisposable
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("--Game:Port=0");
         psi.ArgumentList.Add("--Presence:Port=0");
+        psi.ArgumentList.Add("--Web:Port=0");
         foreach (var s in settings) psi.ArgumentList.Add(s);
         m_Process = Process.Start(psi)!;
         m_Process.ErrorDataReceived += (_, _) => { };

@@ -30,7 +30,12 @@ public sealed class OnlineLobbyTests
             Assert.Equal("Idle", a.Field("OnlineLobbyControl.m_State"));
             Assert.Equal("A code has at least five digits.", a.Send("get text-friend-note"));
             a.Drive.Click("m_FriendField");
-            for (int i = 0; i < 4; i++) a.Send("key backspace");
+            // one press a frame apart reads as one held key; each press needs a frame up in between
+            for (int i = 0; i < 4; i++)
+            {
+                a.Send("key backspace");
+                a.Send("wait 0.05");
+            }
             a.Send("type " + code);
             Assert.Equal(code, a.Send("get m_FriendField"));
             a.Drive.Click("BtnInvite");

@@ -32,13 +32,13 @@ internal static class ScriptedMatch
 
         // the one stepping aside goes first, and far enough that even a late picture of it is out of the way
         team1.Send("key up 1.2");
-        team1.Send("wait 1.4");
+        team1.Send("wait 1.6");
         Attack(team0, "player-0-0", "right");
         WaitForScore(team0, team1, 1, 0, 10);
 
         team1.Drive.WaitForField("SoccerGameControl.m_GameState", "Match", 10);
         team0.Send("key up 1.2");
-        team0.Send("wait 1.4");
+        team0.Send("wait 1.6");
         Attack(team1, "player-1-0", "left");
 
         foreach (var c in new[] { team0, team1 }) c.Drive.WaitForScreen("SoccerEndUI", matchSeconds + 15);
@@ -49,7 +49,12 @@ internal static class ScriptedMatch
     /// <summary>Runs at the ball until this client's footballer holds it, then charges a full shot along the pitch.</summary>
     private static void Attack(OnlineClient c, string footballer, string towards)
     {
-        for (int i = 0; i < 24 && c.Field("Ball.m_Player") != footballer; i++) c.Send($"key {towards} 0.25");
+        // a key command answers at once and holds the key on; the wait lets the footballer run
+        for (int i = 0; i < 24 && c.Field("Ball.m_Player") != footballer; i++)
+        {
+            c.Send($"key {towards} 0.3");
+            c.Send("wait 0.25");
+        }
         if (c.Field("Ball.m_Player") != footballer) return;
         c.Send("key space 1.0");
         c.Send("wait 1.2");

@@ -16,7 +16,7 @@ internal sealed class LoopbackServers : IDisposable
     /// <remarks>Started off the test's thread: the engine's main-thread context there would hold an awaited start until a frame ran.</remarks>
     public static LoopbackServers Start(string version = GameVersion.Text)
     {
-        var host = Task.Run(() => ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", $"--Game:Version={version}", "--Game:InviteWaitSeconds=0",
+        var host = Task.Run(() => ServerHost.StartAsync(["--Game:Port=0", "--Presence:Port=0", "--Web:Port=0", $"--Game:Version={version}", "--Game:InviteWaitSeconds=0",
                 // test frames run faster than the wall clock, and so do the motion messages the match sends each 50 ms of it
                 "--Limits:MessagesPerSecond=5000", "--Limits:MessageBurst=10000"],
             logging => logging.ClearProviders())).GetAwaiter().GetResult();
