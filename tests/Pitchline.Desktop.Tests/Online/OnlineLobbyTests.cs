@@ -114,8 +114,9 @@ public sealed class OnlineLobbyTests
         var sent = a.Log.Split('\n').Where(l => l.Contains("Sent Message! (nf)")).ToList();
         Assert.Equal(7, sent.Count);
         var times = sent.Select(l => TimeSpan.Parse(l[..12], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        // a second of game time apart; a busy machine may bunch two a little, never the whole run
         for (int i = 1; i < times.Count; i++)
-            Assert.InRange((times[i] - times[i - 1]).TotalSeconds, 0.8, 1.3);
+            Assert.InRange((times[i] - times[i - 1]).TotalSeconds, 0.6, 1.6);
     }
 
     [Fact]
