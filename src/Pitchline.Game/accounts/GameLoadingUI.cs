@@ -25,7 +25,7 @@ public sealed class GameLoadingUI : Component
         m_Db.OnInsertedData += HandleDataInserted;
         m_Db.OnUploaddData += HandleUploadData;
         if (m_PlayerData.m_PlayerEmail.Length == 0) m_Work = CreateRandomUser();
-        else if (UploadTimer.ReachedEnd(DateTime.Now)) m_Work = Upload();
+        else if (TimeControl.m_Main?[TimerTitles.UploadDataIndex].HasReachedEnd == true) m_Work = Upload();
     }
 
     public override void OnDestroy()
@@ -43,7 +43,7 @@ public sealed class GameLoadingUI : Component
         if (m_Db == null || m_PlayerData == null) return;
         var jsons = m_ExchangingJsons ?? ExchangingJsons.m_Current;
         if (jsons == null) return;
-        if (await AccountFlows.UploadAsync(m_Db, jsons, m_PlayerData)) UploadTimer.Reset(DateTime.Now);
+        if (await AccountFlows.UploadAsync(m_Db, jsons, m_PlayerData)) TimeControl.m_Main?[TimerTitles.UploadData].Reset();
     }
 
     // the start-up shows nothing for the account's saves; the screens that start them answer for themselves

@@ -116,7 +116,7 @@ public sealed class PlayerAccountUI : Component
             if (await db.GetDataFromPlayerDataAsync(m_PlayerData.m_UserID)) Log.Info("retrieve complete from player data");
             // the downloaded unlocks, upgrades and squad are this profile's now: kept before anything else can happen
             m_DataStorage.SaveDownloadedData();
-            UploadTimer.Reset(DateTime.Now);
+            TimeControl.m_Main?[TimerTitles.UploadData].Reset();
             BtnBack();
         }
         finally

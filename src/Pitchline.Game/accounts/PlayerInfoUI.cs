@@ -148,7 +148,7 @@ public sealed class PlayerInfoUI : Component
             AccountScreens.Notice(AccountScreens.Message(23));
             return;
         }
-        m_Work = Rename(name.Trim());
+        m_Work = Rename(name);
     }
 
     private async Task Rename(string name)
@@ -244,7 +244,7 @@ public sealed class PlayerInfoUI : Component
         try
         {
             if (!await AccountFlows.UploadAsync(db, jsons, m_PlayerData)) db.ShowDatabaseError();
-            else UploadTimer.Reset(DateTime.Now);
+            else TimeControl.m_Main?[TimerTitles.UploadData].Reset();
         }
         finally
         {

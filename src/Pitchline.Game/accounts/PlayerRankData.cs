@@ -30,7 +30,12 @@ public sealed class PlayerRankData : Component
         if (m_Back != null) m_Back.Sprite = m_BackImages[own ? 1 : 0];
         if (m_NumberText != null) m_NumberText.Text = UiText.Number(num);
         if (m_NameText != null) m_NameText.Text = UiText.Shaped(name);
-        if (m_PlayerLevelText != null) m_PlayerLevelText.Text = UiText.Number(level);
+        if (m_PlayerLevelText != null)
+        {
+            m_PlayerLevelText.Text = UiText.Number(level);
+            // gold on the player's gold row would vanish
+            m_PlayerLevelText.Color = own ? Color.White : UiSkin.Gold;
+        }
         if (m_WinCountText != null) m_WinCountText.Text = UiText.Number(wins);
         if (m_PlayerAvatar != null && picture != null) m_PlayerAvatar.Sprite = picture;
         SceneObject.SetActive(true);

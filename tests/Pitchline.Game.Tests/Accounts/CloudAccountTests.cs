@@ -204,6 +204,27 @@ public sealed class CloudAccountTests
         Assert.Equal(("", 0), (rig.Player.m_PlayerEmail, rig.Player.m_UserID));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_account_whose_upload_timer_ran_out_uploads_at_start_and_the_timer_restarts_only_when_both_parts_landed(bool reachable)
+    {
+        m_Db.Execute("INSERT INTO base (m_ID, m_Name, m_Email, m_Password) VALUES (10500, 'old', 'up@example.org', @p)", ("@p", Wire.PasswordHash.Hash("pw")));
+        m_Db.Execute("INSERT INTO playerdata (m_ID) VALUES (10500)");
+        using var rig = new AccountRig(m_Db, database: reachable ? null : "Server=127.0.0.1;Port=1;Database=x;User ID=pitchline;Connection Timeout=2", setUp: r =>
+        {
+            (r.PlayerData.m_UserID, r.PlayerData.m_PlayerEmail, r.PlayerData.m_PlayerPassword, r.PlayerData.m_PlayerName) = (10500, "up@example.org", "pw", "Uploader");
+            r.DataStorage.Coin = 321;
+        });
+        rig.AwaitStartup();
+        var timer = rig.Records.TimeControl[TimerTitles.UploadData];
+        Assert.Equal(!reachable, timer.HasReachedEnd);
+        if (!reachable) return;
+        Assert.Equal([(object)"Uploader"], m_Db.Column("SELECT m_Name FROM base WHERE m_ID = 10500"));
+        Assert.Equal(321, Convert.ToInt32(m_Db.Column("SELECT m_Coin FROM base WHERE m_ID = 10500")[0], CultureInfo.InvariantCulture));
+        Assert.NotNull(m_Db.Column("SELECT m_Kits FROM playerdata WHERE m_ID = 10500")[0]);
+    }
+
     private static void AssertNoClearPassword(AccountRig rig, string password)
     {
         foreach (var folder in new[] { rig.Menu.FolderPath, Engine.DataFolder.Path })
