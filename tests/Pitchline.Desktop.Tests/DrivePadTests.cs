@@ -83,7 +83,7 @@ public sealed class DrivePadTests
             d.WaitForScreen("OfflineMatchUI");
             d.Click("BtnTwoPlayers");
             Assert.Equal("true", d.Send("field GameplayData.m_TwoPlayers"));
-            Assert.Equal("Player 2", d.Send("get PlayerSelectPanel_1/text-side"));
+            Assert.Equal("Player 2", d.Send("get PlayerSelectPanel_1/m_SecondPlayerName/Placeholder"));
             d.Click("BtnStartMatch");
             d.WaitForScreen("PreMatchMenuUI");
             d.Click("StartGameBtn");

@@ -47,6 +47,9 @@ public sealed class OfflineMatchUI : Component
     public SceneObject? m_FreePowerButton;
     public SceneObject? m_EvenPowersNote;
 
+    /// <summary>The second player's name box, in the second side's header between two players.</summary>
+    public InputField? m_SecondPlayerName;
+
     private bool m_Starting;
 
     /// <summary>Whether the line-up is for two people at this machine (only a friendly offers it).</summary>
@@ -75,7 +78,10 @@ public sealed class OfflineMatchUI : Component
         Mark(m_AgainstComputerButton, !two);
         Mark(m_TwoPlayersButton, two);
         for (int team = 0; team < m_SideHeaders.Length; team++)
-            m_SideHeaders[team].Text = two ? TwoPlayerNames.Of(Records.PlayerData, team) : UiText.Get(team == 0 ? "setup/you" : "setup/opponent");
+            m_SideHeaders[team].Text = two ? TwoPlayerNames.Of(Records.GameplayData, Records.PlayerData, team) : UiText.Get(team == 0 ? "setup/you" : "setup/opponent");
+        // between two players the second side's header is the box its player types a name into
+        m_SecondPlayerName?.SceneObject.SetActive(two);
+        if (m_SideHeaders.Length > 1) m_SideHeaders[1].SceneObject.SetActive(!two || m_SecondPlayerName == null);
         m_PowerSelectPanel?.SceneObject.SetActive(!two);
         m_FreePowerButton?.SetActive(!two);
         m_EvenPowersNote?.SetActive(two);
@@ -96,8 +102,17 @@ public sealed class OfflineMatchUI : Component
     public override void Start()
     {
         AdVideoControl.m_Current.Get(AdVideoKeys.PowerVideo).OnHandleReward += HandleGetPowerReward;
+        if (m_SecondPlayerName != null)
+        {
+            m_SecondPlayerName.Text = Records.GameplayData.m_SecondPlayerName;
+            m_SecondPlayerName.OnValueChanged.AddListener(BtnSecondPlayerName);
+        }
         ShowMode();
     }
+
+    /// <summary>The second player typed its name: the match, the pause screen and the result call it by it.</summary>
+    public void BtnSecondPlayerName(string name) =>
+        Records.GameplayData.m_SecondPlayerName = name.Length > GameplayData.SecondPlayerNameLimit ? name[..GameplayData.SecondPlayerNameLimit] : name;
 
     public override void OnEnable() => UiText.LanguageChanged += ShowMode;
 

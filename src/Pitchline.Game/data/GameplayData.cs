@@ -43,6 +43,12 @@ public sealed class GameplayData
     /// <summary>The line-up chose two players at this machine: team 1 is a second person, not the computer.</summary>
     public bool m_TwoPlayers;
 
+    /// <summary>The name the second player typed on the line-up, kept for the run; empty for "Player 2".</summary>
+    public string m_SecondPlayerName = "";
+
+    /// <summary>The longest name the second player can type.</summary>
+    public const int SecondPlayerNameLimit = 16;
+
     /// <summary>
     /// This match is two people at one machine: only a friendly can be one, so a flag left over from the line-up
     /// never turns a competition or an online match into a local one.

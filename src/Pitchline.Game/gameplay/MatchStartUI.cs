@@ -39,7 +39,7 @@ public sealed class MatchStartUI : Component
                 if (hasIcon) m_KitImages[i].Sprite = SpriteLibrary.Get(kit.m_Icon);
             }
             if (i < m_KitBadges.Length) m_KitBadges[i].SceneObject.SetActive(!hasIcon);
-            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = data.IsTwoPlayers ? TwoPlayerNames.Of(m_PlayerData, i) : ItemText.TeamName(kit);
+            if (i < m_PlayerNames.Length) m_PlayerNames[i].Text = data.IsTwoPlayers ? TwoPlayerNames.Of(data, m_PlayerData, i) : ItemText.TeamName(kit);
             if (i < m_PlayerImages.Length && i < data.m_PlayerNumbers.Length)
             {
                 int n = data.m_PlayerNumbers[i];

@@ -84,7 +84,7 @@ public sealed class PadWatch : Component
     {
         var keys = PlayerKeys.For(data, team);
         return data.IsTwoPlayers
-            ? UiText.Format("match/pad-gone", TwoPlayerNames.Logical(m_PlayerData, team), keys.Pad + 1)
+            ? UiText.Format("match/pad-gone", TwoPlayerNames.Logical(data, m_PlayerData, team), keys.Pad + 1)
             : UiText.Get("match/pad-gone-solo");
     }
 }

@@ -129,7 +129,7 @@ public static class MatchScreens
             heads[i] = UiSkin.Picture(frame.SceneObject, $"m_PlayerImages{i}", AnchorPreset.MiddleCenter, new Vector2(0, -4), new Vector2(74, 77));
             // light text with a dark outline reads on the navy board whatever the kit; the kit's colour is the stripe under it
             // two people at one machine are named on the board; against the computer or online the teams are
-            string title = r.GameplayData.IsTwoPlayers ? TwoPlayerNames.Of(r.PlayerData, i) : ItemText.TeamName(kit);
+            string title = r.GameplayData.IsTwoPlayers ? TwoPlayerNames.Of(r.GameplayData, r.PlayerData, i) : ItemText.TeamName(kit);
             var name = UiSkin.Text(board, $"TeamName{i}", AnchorPreset.MiddleCenter, new Vector2(side * 200, 14), new Vector2(200, 44), 28, FontWeight.Black, text: title);
             name.Color = Color.White;
             name.OutlineColor = Color.FromHex("#050A1C");
@@ -430,7 +430,7 @@ public static class MatchScreens
         for (int p = 0; p < 2; p++)
         {
             var head = UiSkin.Text(card, $"Player{p}", AnchorPreset.TopCenter, new Vector2(Col(p == 0 ? FirstX : SecondX), -56), new Vector2(310, 32), 22, FontWeight.Black,
-                text: UiText.Format("match/controls2/header", TwoPlayerNames.Logical(profile, p == 0 ? my : 1 - my), seats[p].Pad + 1));
+                text: UiText.Format("match/controls2/header", TwoPlayerNames.Logical(data, profile, p == 0 ? my : 1 - my), seats[p].Pad + 1));
             head.Color = Color.FromHex(p == 0 ? "#90CAF9" : "#EF9A9A");
         }
         for (int i = 0; i < TwoPlayerRows.Length; i++)

@@ -13,25 +13,28 @@ namespace Pitchline.Game.Tests.Result;
 public sealed class TwoPlayerPayoutTests
 {
     [Theory]
-    [InlineData(3, 1, 0)]
-    [InlineData(0, 2, 1)]
-    [InlineData(2, 2, -1)]
-    public void The_result_names_the_winner_and_pays_no_coins_wins_or_free_coins(int s0, int s1, int winner)
+    [InlineData(3, 1, 0, "")]
+    [InlineData(0, 2, 1, "")]
+    [InlineData(0, 2, 1, "Reza")]
+    [InlineData(2, 2, -1, "Reza")]
+    public void The_result_names_the_winner_and_pays_no_coins_wins_or_free_coins(int s0, int s1, int winner, string secondName)
     {
         using var rig = new MenuRig(language: "en", setUp: r =>
         {
             r.DataStorage.Coin = 120;
             r.PlayerData.m_PlayerName = "Sara";
             r.GameplayData.m_TwoPlayers = true;
+            r.GameplayData.m_SecondPlayerName = secondName;
         });
         rig.Profile.SaveData();
         var end = ResultRig.Open(rig, GameModes.Singleplayer, MatchModes.Friendly, s0, s1);
 
         Assert.Equal(0, end.Payout);
         Assert.Equal(ResultPayout.TwoPlayerCoins, end.Payout);
-        string expected = winner switch { 0 => "Sara wins!", 1 => "Player 2 wins!", _ => "Draw" };
+        string second = secondName == "" ? "Player 2" : secondName;
+        string expected = winner switch { 0 => "Sara wins!", 1 => second + " wins!", _ => "Draw" };
         Assert.Equal(expected, end.ResultLine);
-        Assert.Equal(["Sara", "Player 2"], end.m_NameTexts.Select(l => l!.Text));
+        Assert.Equal(["Sara", second], end.m_NameTexts.Select(l => l!.Text));
         Assert.False(end.m_FreeCoinButton!.ActiveSelf);
         Assert.True(end.m_NoStakesNote!.ActiveSelf);
 

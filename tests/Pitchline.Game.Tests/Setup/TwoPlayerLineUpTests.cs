@@ -45,6 +45,32 @@ public sealed class TwoPlayerLineUpTests
     }
 
     [Fact]
+    public void The_second_player_types_a_name_that_the_match_goes_by_cut_to_its_limit()
+    {
+        using var rig = new SetupRig();
+        rig.Data.m_MatchMode = MatchModes.Friendly;
+        var screen = rig.Open(ScreenNames.OfflineMatchUI);
+        Assert.False(screen.FindDeep("m_SecondPlayerName")!.ActiveSelf);
+        rig.Click("BtnTwoPlayers");
+        Assert.True(screen.FindDeep("m_SecondPlayerName")!.ActiveInHierarchy);
+        Assert.False(screen.FindDeep("PlayerSelectPanel_1")!.FindDeep("text-side")!.ActiveSelf);
+
+        rig.Click("m_SecondPlayerName");
+        rig.Engine.Input.TypeText("Sara");
+        rig.Tick(2);
+        Assert.Equal("Sara", rig.Data.m_SecondPlayerName);
+        Assert.Equal("Sara", Pitchline.Game.Gameplay.TwoPlayerNames.Of(rig.Data, rig.Records.PlayerData, 1));
+
+        rig.Engine.Input.TypeText(" and a very long surname");
+        rig.Tick(2);
+        Assert.Equal(GameplayData.SecondPlayerNameLimit, rig.Data.m_SecondPlayerName.Length);
+
+        // spaces alone leave the second player its plain name
+        rig.Data.m_SecondPlayerName = "   ";
+        Assert.Equal("Player 2", Pitchline.Game.Gameplay.TwoPlayerNames.Of(rig.Data, rig.Records.PlayerData, 1));
+    }
+
+    [Fact]
     public void A_competitions_line_up_offers_no_second_player()
     {
         using var rig = new SetupRig();

@@ -203,7 +203,7 @@ public sealed class SoccerEndUI : Component
         int s0 = m_FinalScore[0], s1 = m_FinalScore[1];
         m_ResultText.Text = s0 == s1
             ? UiText.Get(m_DrawTexts.Count > 0 ? m_DrawTexts[0] : "result/draw-1")
-            : UiText.Format("result/player-wins", TwoPlayerNames.Logical(m_PlayerData, s0 > s1 ? 0 : 1));
+            : UiText.Format("result/player-wins", TwoPlayerNames.Logical(m_GameplayData, m_PlayerData, s0 > s1 ? 0 : 1));
     }
 
     /// <summary>The result line on show, as drawn.</summary>
@@ -239,7 +239,7 @@ public sealed class SoccerEndUI : Component
             if (m_PlayerImages[team] is { } image && Pick(contents.m_Players, data.m_PlayerNumbers, team) is { } player)
                 image.Sprite = SpriteLibrary.Get(player.m_HeadSprite) ?? image.Sprite;
             if (m_NameTexts[team] is not { } label) continue;
-            if (data.IsTwoPlayers) label.Text = TwoPlayerNames.Of(m_PlayerData, team);
+            if (data.IsTwoPlayers) label.Text = TwoPlayerNames.Of(data, m_PlayerData, team);
             else if (Pick(contents.m_Kits, data.m_KitNumebrs, team) is { } kit) label.Text = ItemText.TeamName(kit);
         }
         if (m_Paid) ShowWinner();

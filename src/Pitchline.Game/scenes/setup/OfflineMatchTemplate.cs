@@ -36,7 +36,7 @@ public static class OfflineMatchTemplate
         for (int team = 0; team < 2; team++)
         {
             float x = X(team == 0 ? -SideOffset : SideOffset);
-            (panels[team], headers[team]) = SidePanel(root, team, x, records);
+            (panels[team], headers[team]) = SidePanel(root, ui, team, x, records);
         }
         ui.m_PlayerSelectPanels = panels;
         ui.m_SideHeaders = headers;
@@ -88,7 +88,7 @@ public static class OfflineMatchTemplate
         return panel;
     }
 
-    private static (PlayerSelectPanel Panel, Label Header) SidePanel(SceneObject root, int team, float x, GameRecords records)
+    private static (PlayerSelectPanel Panel, Label Header) SidePanel(SceneObject root, OfflineMatchUI ui, int team, float x, GameRecords records)
     {
         var panelImage = UiSkin.Panel(root, "PlayerSelectPanel_" + team, AnchorPreset.MiddleCenter, new Vector2(x, 45), PanelSize);
         var panel = panelImage.SceneObject;
@@ -105,6 +105,7 @@ public static class OfflineMatchTemplate
         // the screen names the sides after the way to play (you and the opponent, or the two players' names)
         var header = UiSkin.Text(panel, "text-side", AnchorPreset.TopCenter, new Vector2(0, -18), new Vector2(480, 54), 38, FontWeight.Black, text: UiText.Get(team == 0 ? "setup/you" : "setup/opponent"));
         header.Color = teamColor.Shade(0.35f);
+        if (team == 1) ui.m_SecondPlayerName = SecondPlayerNameBox(panel, teamColor);
         var bar = UiSkin.Rect(panel, "TeamBar", AnchorPreset.TopCenter, new Vector2(0, -74), new Vector2(180, 6)).SceneObject;
         bar.AddComponent(new Image { Sprite = UiSkin.WhiteSprite, Color = teamColor, RaycastTarget = false });
 
@@ -136,6 +137,23 @@ public static class OfflineMatchTemplate
 
         panel.AddComponent(c);
         return (c, header);
+    }
+
+    /// <summary>The second player's name box where the side's header stands: the header's size and colour, "Player 2" while empty.</summary>
+    private static InputField SecondPlayerNameBox(SceneObject panel, Color teamColor)
+    {
+        var o = UiSkin.Rect(panel, "m_SecondPlayerName", AnchorPreset.TopCenter, new Vector2(0, -12), new Vector2(340, 58)).SceneObject;
+        o.AddComponent(new Image { Sprite = Accounts.AccountWidgets.FieldSprite, Type = ImageType.Sliced });
+        var field = o.AddComponent(new InputField { CharacterLimit = Pitchline.Game.Data.GameplayData.SecondPlayerNameLimit, CaretColor = Color.White });
+        var text = UiSkin.Text(o, "Text", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(-28, -8), 32, FontWeight.Black);
+        text.Color = teamColor.Shade(0.35f);
+        field.TextComponent = text;
+        var hint = Keyed(UiSkin.Text(o, "Placeholder", AnchorPreset.StretchAll, new Vector2(0, 2), new Vector2(-28, -8), 32, FontWeight.Black), "match/player-2");
+        hint.Color = teamColor.Shade(0.35f).WithAlpha(0.6f);
+        field.Placeholder = hint;
+        UiSkin.Focus(field, 8);
+        o.SetActive(false);
+        return field;
     }
 
     /// <summary>The power slots, also on the find-match screen: online matches use the same two.</summary>
