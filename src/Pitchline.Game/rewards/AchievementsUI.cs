@@ -25,6 +25,13 @@ public sealed class AchievementsUI : Component
         if (target != null) EventSystem.For(Engine).SetSelected(target);
     }
 
+    /// <summary>The levels and what each pays, over this screen.</summary>
+    public void BtnLevels()
+    {
+        SoundGallery.PlaySound("button32");
+        UISystem.ShowUI(ScreenNames.ProgressLevelsUI);
+    }
+
     public void BtnClose()
     {
         SoundGallery.PlaySound("button32");

@@ -120,4 +120,22 @@ public class ExperienceTests
         Assert.Equal(100, ResultPayout.PrizeExperience);
         Assert.Equal((1, 0, 210), (rig.ReloadedStore().GetInt("m_PlayerLevel", 0), rig.Reloaded().m_PlayerXP, rig.Reloaded().Coin));
     }
+
+    [Fact]
+    public void TheLevelsScreenShowsThePointsToGoAndWhatTheNextLevelsPayAndEscapeClosesItAlone()
+    {
+        using var rig = new MenuRig(language: "en", setUp: r => { r.PlayerData.m_PlayerLevel = 17; r.DataStorage.m_PlayerXP = 110; });
+        rig.Click("BtnAchievements");
+        rig.Settle();
+        rig.Click("BtnLevels");
+        rig.Settle();
+        Assert.Equal([ScreenNames.AchievementsUI, ScreenNames.ProgressLevelsUI], rig.Screens);
+        Assert.Equal("110 / 440 XP", rig.Text("text-points"));
+        // levels 18 to 23: a gem on 18 and 21 (two from level 20 on), coins on the others (20 from level 20)
+        Assert.Equal(["Level 18", "Level 19", "Level 20", "Level 21", "Level 22", "Level 23"], Enumerable.Range(0, 6).Select(i => rig.Text($"Row_{i}/text-level")));
+        Assert.Equal(["+1", "+10", "+20", "+2", "+20", "+20"], Enumerable.Range(0, 6).Select(i => rig.Text($"Row_{i}/text-reward")));
+        rig.Engine.Input.PressKey(Pitchline.Engine.Key.Escape);
+        rig.Tick(2);
+        Assert.Equal([ScreenNames.AchievementsUI], rig.Screens);
+    }
 }

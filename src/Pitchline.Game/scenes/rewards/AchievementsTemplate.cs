@@ -24,6 +24,10 @@ public static class AchievementsTemplate
         AchievementsUI? ui = null;
         var root = FullScreen(ScreenNames.AchievementsUI, parent, "achievements/title", () => ui?.BtnClose(), out _);
         ui = root.AddComponent(new AchievementsUI());
+        // the levels and what they pay, from the corner opposite the back button
+        var levels = TextButton(root, "BtnLevels", UiSkin.ButtonStyle.Blue, "achievements/levels", Rtl ? AnchorPreset.TopLeft : AnchorPreset.TopRight,
+            new Vector2(Rtl ? 36 : -36, -30), new Vector2(230, 90), () => ui.BtnLevels(), Icon("level-up"));
+        levels.SceneObject.Find("Text")!.GetComponent<Label>()!.FontSize = 28;
         var list = records.Contents.m_Achievements;
         int rows = (list.Length + Columns - 1) / Columns;
         var grid = UiSkin.Rect(root, "Content", AnchorPreset.MiddleCenter, new Vector2(0, -56), new Vector2(Step.X * Columns, Step.Y * rows)).SceneObject;

@@ -64,4 +64,35 @@ public static class ProgressTemplates
         Soft(panel, "text-hint", "xp/level-up-hint", AnchorPreset.BottomCenter, new Vector2(0, 40), new Vector2(560, 70), 26, wrap: true);
         return root;
     }
+
+    public static SceneObject BuildLevels(SceneObject? parent, GameRecords records)
+    {
+        ProgressLevelsUI? ui = null;
+        var (root, panel, focus) = Overlay(ScreenNames.ProgressLevelsUI, parent, new Vector2(900, 700), "levels/title", () => ui?.BtnClose());
+        ui = root.AddComponent(new ProgressLevelsUI { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage });
+        var badge = UiSkin.Picture(panel, "Badge", AnchorPreset.TopCenter, new Vector2(X(-300), -86), new Vector2(150, 150), RewardArt.LevelBadge).SceneObject;
+        ui.m_LevelText = GoldNumber(badge, "text-level", AnchorPreset.StretchAll, new Vector2(0, 3), new Vector2(-46, -46), 56);
+        ui.m_LevelText.Color = Color.White;
+        var track = UiSkin.Rect(panel, "XPTrack", AnchorPreset.TopCenter, new Vector2(X(80), -150), new Vector2(480, 30)).SceneObject;
+        track.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
+        var fill = UiSkin.Rect(track, "XPFill", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-6, -6)).SceneObject;
+        ui.m_Bar = fill.AddComponent(new Image
+        {
+            Sprite = RewardArt.Bar, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, Color = UiSkin.Grass, RaycastTarget = false,
+            FillOrigin = Rtl ? FillOrigin.End : FillOrigin.Start,
+        });
+        ui.m_PointsText = UiSkin.Text(panel, "text-points", AnchorPreset.TopCenter, new Vector2(X(80), -100), new Vector2(480, 40), 30, FontWeight.Black);
+        for (int i = 0; i < ProgressLevelsUI.LevelsShown; i++)
+        {
+            // the next level first, in reading order, two to a row
+            float x = X((i % 2 == 0 ? -1 : 1) * 200), y = 60 - i / 2 * 105;
+            var row = CardFace(panel, "Row_" + i, AnchorPreset.MiddleCenter, new Vector2(x, y), new Vector2(380, 94)).SceneObject;
+            ui.m_RowLevels[i] = UiSkin.Text(row, "text-level", AnchorPreset.MiddleCenter, new Vector2(X(-60), 0), new Vector2(220, 50), 30, FontWeight.Black, Start);
+            ui.m_RowIcons[i] = UiSkin.Picture(row, "img-reward", AnchorPreset.MiddleCenter, new Vector2(X(90), 0), new Vector2(64, 64));
+            ui.m_RowRewards[i] = GoldNumber(row, "text-reward", AnchorPreset.MiddleCenter, new Vector2(X(150), 0), new Vector2(80, 44), 28);
+        }
+        var ok = TextButton(panel, "BtnOk", UiSkin.ButtonStyle.Green, "ui/ok", AnchorPreset.BottomCenter, new Vector2(0, 30), new Vector2(260, 92), () => ui.BtnClose());
+        focus.DefaultSelected = ok;
+        return root;
+    }
 }
