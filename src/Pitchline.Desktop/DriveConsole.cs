@@ -124,7 +124,6 @@ public sealed class DriveConsole
                 case "key": Key(rest); break;
                 case "pad": Pad(rest); break;
                 case "mouse": Mouse(rest); break;
-                case "type": TypeText(rest); break;
                 case "wait": Wait(rest); break;
                 case "screens": Answer(string.Join(" ", Screens?.Invoke() ?? Array.Empty<string>())); break;
                 case "get": Get(rest); break;
@@ -209,15 +208,6 @@ public sealed class DriveConsole
                 input.PressPad(pad, button, secs);
                 break;
         }
-        long frame = Time.FrameCount;
-        After(() => Time.FrameCount > frame);
-    }
-
-    /// <summary>Types text into the focused input field, as the keyboard would; the answer waits one frame.</summary>
-    private void TypeText(string text)
-    {
-        if (text.Length == 0) { Answer("error: type TEXT"); return; }
-        m_Engine.Input.TypeText(text);
         long frame = Time.FrameCount;
         After(() => Time.FrameCount > frame);
     }

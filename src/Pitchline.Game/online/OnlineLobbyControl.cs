@@ -1,6 +1,7 @@
 using System.Collections;
 using Pitchline.Engine;
 using Pitchline.Game.Data;
+using Pitchline.Game.UI;
 using Pitchline.Wire;
 
 namespace Pitchline.Game.Online;
@@ -114,6 +115,7 @@ public sealed class OnlineLobbyControl : Component
             o.m_AvatarParts = msg.AP;
             // no avatar builder yet: every picture is a preset one, the opponent's own number when the catalogue has it
             o.m_PlayerAvatarSprite = PresetPicture(msg.Im);
+            UISystem.OpponentDisplay?.CreateTeam(o.m_PlayersNum, o.m_KitNum);
         }
         FindMatchUI.Current?.FoundOpponent();
         ConnectLobbyUI.Current?.FoundOpponent();
@@ -205,6 +207,7 @@ public sealed class OnlineLobbyControl : Component
         var g = m_GameplayData!;
         g.m_MyTeam = 0;
         GenerateAIOpponent();
+        UISystem.OpponentDisplay?.CreateTeam(m_OpponentData!.m_PlayersNum, m_OpponentData.m_KitNum);
         FindMatchUI.Current?.FoundOpponent();
         ConnectLobbyUI.Current?.FoundOpponent();
         yield return new WaitForSeconds(ComputerStartDelay);
