@@ -138,4 +138,22 @@ public class ExperienceTests
         rig.Tick(2);
         Assert.Equal([ScreenNames.AchievementsUI], rig.Screens);
     }
+
+    [Fact]
+    public void TheMenusProfileBarFillsUpThroughAFinishedLevelCountingTheLevelUp()
+    {
+        using var rig = new MenuRig(language: "en", setUp: r => r.DataStorage.m_PlayerXP = 50);
+        var bar = Pitchline.Game.UI.Menu.XPBar.m_Current!;
+        Assert.Equal(0.5f, bar.ShownFill, 2);
+        Assert.Equal("Level 0", rig.Text("BtnAccount/PlayerLevel"));
+
+        // 80 points: level 0's last 50, then 30 of level 1's 120
+        Xp.EarnXP(80);
+        rig.Seconds(0.2f);
+        Assert.InRange(bar.ShownFill, 0.6f, 0.99f);
+        Assert.Equal("Level 0", rig.Text("BtnAccount/PlayerLevel"));
+        rig.Seconds(1f);
+        Assert.Equal("Level 1", rig.Text("BtnAccount/PlayerLevel"));
+        Assert.Equal(0.25f, bar.ShownFill, 2);
+    }
 }
