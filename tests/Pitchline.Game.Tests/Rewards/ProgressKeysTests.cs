@@ -79,4 +79,26 @@ public class ProgressKeysTests
         Key(rig, Pitchline.Engine.Key.Enter);
         Assert.True(rig.Reloaded().m_DailyOfferRecieved);
     }
+
+    [Fact]
+    public void TheMenuTilesCountWhatWaitsToBeTakenAndTheCountGoesWhenItIsTaken()
+    {
+        using var rig = new MenuRig(language: "en", setUp: r =>
+        {
+            r.DataStorage.m_RewardWheelCount = 2;
+            r.Contents.m_Achievements[Pitchline.Game.Data.AchievementData.MaxUpgrade].AddCount();
+        });
+        rig.Tick();
+        Assert.Equal("1", rig.Text("BtnDailyReward/img-alert/text-alert-count"));
+        Assert.Equal("2", rig.Text("BtnWheel/img-alert/text-alert-count"));
+        Assert.Equal("1", rig.Text("BtnAchievements/img-alert/text-alert-count"));
+
+        rig.Click("BtnDailyReward");
+        rig.Settle();
+        rig.Click("Day_0/BtnGetReward");
+        rig.Click("BtnClose");
+        rig.Tick();
+        Assert.Null(rig.Find("BtnDailyReward/img-alert"));
+        Assert.NotNull(rig.Find("BtnWheel/img-alert"));
+    }
 }

@@ -78,6 +78,8 @@ public static class MainMenuScreen
         menu.m_RandomBoxButton = Waiting(content, "BtnRandomBox", "box/menu", "chest", 262, menu.BtnRandomBox);
 
         BuildPlayersOnline(content);
+        Rewards.MenuAlertsTemplate.Attach(content, records);
+
         BuildNote(root, menu);
         menu.m_Settings = BuildSettings(root, menu, records);
         return root;

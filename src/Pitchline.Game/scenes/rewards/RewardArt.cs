@@ -35,6 +35,14 @@ public static class RewardArt
     /// <summary>The round badge a level number stands on.</summary>
     public static Sprite LevelBadge => Ensure("reward/level-badge", 200, 200, DrawBadge);
 
+    /// <summary>The red round badge of a waiting reward's count.</summary>
+    public static Sprite Alert => Ensure("reward/alert", 64, 64, c =>
+    {
+        c.Shadow(Shape.Circle(32, 35, 27), new Color(0, 0, 0, 0.4f), 3);
+        c.FillOutlined(Shape.Circle(32, 32, 27), Brush.Vertical(5, 59, UiSkin.Danger.Shade(0.25f), UiSkin.Danger.Shade(-0.2f)), 3, UiSkin.Outline);
+        c.Fill(Shape.Ellipse(32, 18, 15, 6), new Color(1, 1, 1, 0.3f));
+    });
+
     /// <summary>A rounded bar (sliced), for the experience bar and its track.</summary>
     public static Sprite Bar => Ensure("reward/bar", 48, 24, c =>
     {
