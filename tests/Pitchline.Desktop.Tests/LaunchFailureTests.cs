@@ -42,6 +42,7 @@ public sealed class LaunchFailureTests
         new("--size 0x0", Nothing, 2, "--size takes WxH, at least 320x240"),
         new("--lang xx", Nothing, 2, "--lang takes fa or en"),
         new("--bogus", Nothing, 2, "unknown switch: --bogus"),
+        new("--realtime --frames 2", Nothing, 2, "--realtime goes with --headless"),
         new("--simulate 2 --jobs 0", Nothing, 2, "--jobs takes a whole number from 1 to 1024, not '0'"),
         new("--headless --frames 2 --jobs 2", Nothing, 2, "--jobs goes with --simulate"),
         new("--headless --frames 2 --scene Nowhere", Nothing, 2, "no scene named 'Nowhere'; --scene takes one of "),

@@ -38,6 +38,10 @@ public class WireFormatTests
         { GameMessages.Score(1), "gc1" },
         { GameMessages.EndGame(2), "ge2" },
         { GameMessages.Power(0), "gw0" },
+        { GameMessages.PlayerMotion(new PlayerMotion(123456, -360, -95, 258, -12, 1)), "gm123456x-360x-95x258x-12x1" },
+        { GameMessages.BallMotion(new BallMotion(7, 12, -4, 30, -600, 0, -150)), "gk7x12x-4x30x-600x0x-150" },
+        { GameMessages.ChatMessage(9), "gt9" },
+        { GameMessages.ChatEmoji(0), "gj0" },
         { NetworkMessages.FindMatch(), "nf" },
         { NetworkMessages.InviteFriend("12345"), "ni12345" },
         { NetworkMessages.AcceptInvite(), "na" },
@@ -65,6 +69,9 @@ public class WireFormatTests
         Assert.Equal(2, GameMessages.ReadEndGame("2"));
         Assert.Equal(1, GameMessages.ReadScore("1"));
         Assert.Equal(2, GameMessages.ReadPower("2"));
+        Assert.Equal(new PlayerMotion(123456, -360, -95, 258, -12, -1), GameMessages.ReadPlayerMotion("123456x-360x-95x258x-12x-1"));
+        Assert.Equal(new BallMotion(7, 12, -4, 30, -600, 0, -150), GameMessages.ReadBallMotion("7x12x-4x30x-600x0x-150"));
+        Assert.Equal(3, GameMessages.ReadChat("3"));
 
         var shot = WireFrame.Parse(GameMessages.ShootBall(0.1f, -2.5f, 1f / 3f, 3)).Payload;
         // Seven significant digits: a third comes back as 0.3333333, not as the float that was sent.
@@ -89,6 +96,12 @@ public class WireFormatTests
         { "", p => GameMessages.ReadEndGame(p) },
         { " 1", p => GameMessages.ReadScore(p) },
         { "+", p => GameMessages.ReadPower(p) },
+        { "1x2x3x4x5", p => GameMessages.ReadPlayerMotion(p) },
+        // a footballer faces one way or the other
+        { "1x2x3x4x5x0", p => GameMessages.ReadPlayerMotion(p) },
+        { "1x2x3x4x5x6x7x8", p => GameMessages.ReadBallMotion(p) },
+        { "1.5x2x3x4x5x6x7", p => GameMessages.ReadBallMotion(p) },
+        { "x", p => GameMessages.ReadChat(p) },
         { "won-", p => PresenceMessages.ReadWin(p) },
         { "won--3", p => PresenceMessages.ReadWin(p) },
         { "won-12a", p => PresenceMessages.ReadWin(p) },

@@ -95,9 +95,14 @@ public sealed class ClientControl : Component
     /// <summary>Sends one text frame when the connection is open; otherwise the text is dropped.</summary>
     public void SendMessage1(string text)
     {
-        Log.Info("Sent Message! (" + text + ") ");
+        // the motion of the footballer and the ball goes out 40 times a second; the log keeps every other frame
+        if (!IsMotion(text)) Log.Info("Sent Message! (" + text + ") ");
         if (m_Socket != null && m_Socket.State == WebSocketClientState.Open) m_Socket.Send(text);
     }
+
+    private static bool IsMotion(string frame) =>
+        frame.StartsWith(WireProtocol.MSG_Game + WireProtocol.GM_PlayerMotion, StringComparison.Ordinal)
+        || frame.StartsWith(WireProtocol.MSG_Game + WireProtocol.GM_BallMotion, StringComparison.Ordinal);
 
     /// <summary>Closes the connection; <paramref name="allowed"/> marks the coming close as expected.</summary>
     public void CloseConnection(bool allowed)
