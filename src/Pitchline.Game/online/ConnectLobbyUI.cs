@@ -181,7 +181,48 @@ public sealed class ConnectLobbyUI : Component
 
     public void BtnLeaderboard() => OpenFeature(ScreenNames.PlayerRankingUI, "menu/feature/rankings", needsInternet: true);
 
-    public void BtnSaveToDatabase() => OpenFeature(ScreenNames.PlayerInfoUI, "online/lobby/account", needsInternet: false);
+    /// <summary>The account button: a profile without an account gets its guest account here, one with an account opens its details.</summary>
+    public void BtnSaveToDatabase()
+    {
+        if (m_Records?.PlayerData is { m_PlayerEmail.Length: 0 }) CreateRandomUser();
+        else OpenFeature(ScreenNames.PlayerInfoUI, "online/lobby/account", needsInternet: false);
+    }
+
+    /// <summary>The name the lobby gives the guest account it makes ("guest user").</summary>
+    public const string GuestName = "کاربر مهمان";
+
+    /// <summary>The lobby's guest sign-up under way, for tests to wait on.</summary>
+    public Task? m_SignUp;
+
+    /// <summary>
+    /// Makes the guest account of a profile that has none (its first start had no network): the database numbers
+    /// it, so two players signing up at once never share an account, and its profile row comes with it.
+    /// </summary>
+    public void CreateRandomUser()
+    {
+        SoundGallery.PlaySound("pop1");
+        if (m_Records == null || !m_Records.DataStorage.CheckInternet())
+        {
+            UISystem.ShowMessage(ScreenNames.UIMessage_A, 1, UITextContents.Main.m_Messages[FindMatchUI.NoInternetMessage], UIGraphicContents.Main.Get(FindMatchUI.NoInternetGraphic));
+            return;
+        }
+        if (Accounts.DbControl.m_Current is not { } db) return;
+        Accounts.ExchangingJsons.m_Current?.UpdateJsons();
+        m_WaitingPanel?.SetActive(true);
+        m_SignUp = SignUp(db);
+    }
+
+    private async Task SignUp(Accounts.DbControl db)
+    {
+        try
+        {
+            await Accounts.AccountFlows.CreateGuestAsync(db, GuestName);
+        }
+        finally
+        {
+            if (m_WaitingPanel != null && !m_WaitingPanel.IsDestroyed) m_WaitingPanel.SetActive(false);
+        }
+    }
 
     private void OpenFeature(string screen, string featureKey, bool needsInternet)
     {

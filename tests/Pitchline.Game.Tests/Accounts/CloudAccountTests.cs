@@ -225,6 +225,25 @@ public sealed class CloudAccountTests
         Assert.NotNull(m_Db.Column("SELECT m_Kits FROM playerdata WHERE m_ID = 10500")[0]);
     }
 
+    [Fact]
+    public void The_lobby_makes_the_guest_account_of_a_profile_whose_first_start_had_no_network()
+    {
+        using var rig = new AccountRig(m_Db, online: false);
+        rig.AwaitStartup();
+        Assert.Equal("", rig.Player.m_PlayerEmail);
+        DataStorage.NetworkReachable = () => true;
+        var lobby = Game.UI.UISystem.ShowUI(Game.ScreenNames.ConnectLobbyUI)!.GetComponent<Game.Online.ConnectLobbyUI>()!;
+        rig.Menu.Tick();
+        lobby.BtnSaveToDatabase();
+        rig.Await(lobby.m_SignUp!);
+        Assert.Equal(Game.Online.ConnectLobbyUI.GuestName, rig.Player.m_PlayerName);
+        Assert.Matches(@"^guest1\d{4}@", rig.Player.m_PlayerEmail);
+        Assert.Equal([(object)Game.Online.ConnectLobbyUI.GuestName], m_Db.Column("SELECT m_Name FROM base WHERE m_Email = @e", ("@e", rig.Player.m_PlayerEmail)));
+        // unlike a bare account row, the lobby's account can take the profile upload at once
+        Assert.Equal(1, Count("SELECT COUNT(*) FROM playerdata WHERE m_ID = @id", ("@id", rig.Player.m_UserID)));
+        Assert.True(rig.Await(AccountFlows.UploadAsync(rig.Control, rig.Jsons, rig.Player)));
+    }
+
     private static void AssertNoClearPassword(AccountRig rig, string password)
     {
         foreach (var folder in new[] { rig.Menu.FolderPath, Engine.DataFolder.Path })
