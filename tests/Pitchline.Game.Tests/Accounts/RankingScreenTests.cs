@@ -190,7 +190,8 @@ public sealed class RankingScreenTests : IAsyncLifetime
     {
         var screen = Game.UI.UISystem.ShowUI(Game.ScreenNames.DailyCupUI)!;
         Until(rig, () => DBDailyCup.m_Main is { m_CompleteData: true, m_GettingData: false } && rig.Menu.Engine.ComponentsOf<DailyCupUI>().Any());
-        rig.Menu.Tick(2);
+        // the cup's card grows in; its button takes clicks once it has its size
+        rig.Menu.Settle();
         return screen.GetComponent<DailyCupUI>()!;
     }
 }
