@@ -311,7 +311,8 @@ public sealed class DbControl : Component
     /// <summary>
     /// Downloads the account row into the identity (name, e-mail, picture, level, number) and the profile
     /// (experience, coins, gems, wins), then saves both. False, with the error shown, when the download failed; values
-    /// applied before the failure stay. The password is not among what is read: the caller keeps the one it checked.
+    /// applied before the failure stay. The avatar's parts come too, so a built picture looks the same here. The
+    /// password is not among what is read: the caller keeps the one it checked.
     /// </summary>
     public async Task<bool> GetDataFromDatabaseAsync(string m_Emails)
     {
@@ -332,6 +333,10 @@ public sealed class DbControl : Component
                     player.m_PlayerImageNum = photo;
                     player.m_PlayerLevel = level;
                     player.m_UserID = id;
+                    // a built picture is its parts: without them another device would show the parts' defaults
+                    var parts = ProfileJson.Read(Text(reader, "m_AvatarParts"), nameof(DataBase_PlayerAvatarParts.m_PlayerAvatarParts), ProfileJson.Int);
+                    if (parts != null)
+                        for (int i = 0; i < player.m_PlayerAvatarParts.Length && i < parts.Length; i++) player.m_PlayerAvatarParts[i] = parts[i];
                     var profile = Profile;
                     profile.m_PlayerXP = xp;
                     profile.Coin = coin;

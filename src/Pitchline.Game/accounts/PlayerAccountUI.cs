@@ -110,6 +110,7 @@ public sealed class PlayerAccountUI : Component
             }
             // the password that passed the check is the account's; the database holds only its hash
             m_PlayerData.m_PlayerPassword = password;
+            ShowPicture(m_PlayerData);
             m_PlayerData.SaveData();
             Log.Info("retrieve complete from base");
             Log.Info("m_PlayerData.m_UserID" + m_PlayerData.m_UserID);
@@ -159,6 +160,16 @@ public sealed class PlayerAccountUI : Component
         SoundGallery.PlaySound("button32");
         return true;
     }
+
+    /// <summary>The downloaded picture number's sprite: the built portrait of its parts, or the preset.</summary>
+    private void ShowPicture(PlayerData player)
+    {
+        var presets = m_Contents?.m_PlayerAvatars ?? [];
+        if (player.m_PlayerImageNum < 0) player.m_PlayerAvatarSprite = AvatarPictures.Built?.Invoke(player.m_PlayerAvatarParts) ?? player.m_PlayerAvatarSprite;
+        else if (player.m_PlayerImageNum < presets.Length) player.m_PlayerAvatarSprite = presets[player.m_PlayerImageNum];
+    }
+
+    public Contents? m_Contents;
 
     private string Text(int index) => index < str_MessageUI.Length ? str_MessageUI[index] : "";
 }

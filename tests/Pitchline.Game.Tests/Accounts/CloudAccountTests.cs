@@ -87,6 +87,8 @@ public sealed class CloudAccountTests
             profile.m_WeatherNumber = 1;
             profile.m_PlayersNumber = [5, 1, 2];
             first.Player.m_PlayerLevel = 6;
+            first.Player.m_PlayerAvatarParts = [1, 2, 3, 0, 1, 5, 2, 4, 3, 1];
+            first.Player.m_PlayerImageNum = -1;
             Assert.True(first.Await(first.Control.UpdateEmailPasswordInDatabaseAsync(email, password, first.Player.m_PlayerEmail)));
             Assert.True(first.Await(AccountFlows.UploadAsync(first.Control, first.Jsons, first.Player)));
         }
@@ -106,6 +108,9 @@ public sealed class CloudAccountTests
         Assert.True(cat.m_Kits[4].m_Unlocked && cat.m_Stadiums[2].m_Unlocked && cat.m_Balls[3].m_Unlocked && cat.m_Weathers[1].m_Unlocked);
         Assert.Equal((4, 2, 3, 1), (p.m_KitNumber, p.m_FieldNumber, p.m_BallNumber, p.m_WeatherNumber));
         Assert.Equal([5, 1, 2], p.m_PlayersNumber);
+        // a built picture comes back as its parts
+        Assert.Equal(-1, second.Player.m_PlayerImageNum);
+        Assert.Equal([1, 2, 3, 0, 1, 5, 2, 4, 3, 1], second.Player.m_PlayerAvatarParts);
         // coins restored from the cloud are the saved balance, not a gain the cheat guard throws away
         Assert.Equal(4321, second.Menu.Reloaded().Coin);
     }

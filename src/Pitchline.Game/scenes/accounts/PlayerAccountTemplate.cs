@@ -21,7 +21,7 @@ public static class PlayerAccountTemplate
         var root = UiSkin.ScreenRoot(ScreenNames.PlayerAccountUI, parent);
         var ui = root.AddComponent(new PlayerAccountUI
         {
-            m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage,
+            m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage, m_Contents = records.Contents,
             str_MessageUI = Enumerable.Range(0, 6).Select(i => UiText.Get("account/login-msg/" + i)).ToArray(),
         });
         Backdrop(root);
