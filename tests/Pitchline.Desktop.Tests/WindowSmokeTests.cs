@@ -55,6 +55,35 @@ public sealed class WindowSmokeTests
         Assert.DoesNotContain("WARNING", await errTask);
         Assert.Contains("raylib: ", File.ReadAllText(Path.Combine(home, "pitchline.log")));
     }
+
+    [Fact]
+    public async Task AFirstStartWithNoServerToReachKeepsThePlayersConsoleQuiet()
+    {
+        Assert.True(GameProcess.HasXvfb(), "xvfb-run is needed for the window test (scripts/setup.sh installs it)");
+        string home = GameProcess.TempHome();
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        var psi = GameProcess.Start("--frames 300", home, underXvfb: true);
+        psi.Environment["PITCHLINE_WEB_HOST"] = $"http://127.0.0.1:{port}/";
+        psi.Environment["PITCHLINE_DATABASE"] = $"Server=127.0.0.1;Port={port};User ID=pitchline_game;Database=pitchline";
+        psi.Environment["PITCHLINE_GAME_SERVER"] = $"ws://127.0.0.1:{port}/";
+        psi.Environment["PITCHLINE_PRESENCE_SERVER"] = $"ws://127.0.0.1:{port}/";
+        using var p = Process.Start(psi)!;
+        p.StandardInput.Close();
+        var errTask = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the game did not exit after its frames");
+        string err = await errTask;
+        Assert.Equal(0, p.ExitCode);
+        // playing offline is normal: the log file keeps the failed attempts, the console shows no warning or error
+        Assert.DoesNotContain("[error]", err);
+        Assert.DoesNotContain("[warn]", err);
+        string log = File.ReadAllText(Path.Combine(home, "pitchline.log"));
+        Assert.Contains("CheckVersion_Pitchline.php: ", log);
+        Assert.Contains("[info] Error: Unable to connect", log);
+    }
 }
 
 /// <summary>Just enough of a PNG reader for the screenshots the game writes (8-bit RGB or RGBA, no interlace).</summary>

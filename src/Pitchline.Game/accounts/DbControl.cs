@@ -440,7 +440,9 @@ public sealed class DbControl : Component
         }
         catch (Exception e) when (e is MySqlException or DataException or InvalidOperationException or OperationCanceledException or TimeoutException)
         {
-            Log.Error("Error: " + Describe(e));
+            // a database that cannot be reached is how an offline game plays: the log file has it, the console does not
+            if (Unreachable(e)) Log.Info("Error: " + Describe(e));
+            else Log.Error("Error: " + Describe(e));
             if (showError) ShowDatabaseError();
             return false;
         }
@@ -501,6 +503,9 @@ public sealed class DbControl : Component
         ShowDatabaseError();
         Log.Error("Error while reading database column: " + Describe(e));
     }
+
+    private static bool Unreachable(Exception e) =>
+        e is MySqlException { ErrorCode: MySqlErrorCode.UnableToConnectToHost } or OperationCanceledException or TimeoutException;
 
     private static string Describe(Exception e) => e is OperationCanceledException ? "the database did not answer in time" : e.Message;
 

@@ -25,7 +25,8 @@ public static class WebHostClient
     {
         Log.Info("starting " + service);
         var result = await HttpForm.PostAsync(RootURL + service, fields);
-        if (!result.Completed) Log.Warn($"{service}: {result.Error}");
+        // no web host to reach is how an offline game plays, so it stays out of the player's console
+        if (!result.Completed) Log.Info($"{service}: {result.Error}");
         else if (!result.IsSuccess) Log.Warn($"{service}: answered {result.Status}");
         return result;
     }
