@@ -146,21 +146,8 @@ internal sealed partial class GameHub : IClusterMember
         var wait = settings.InviteWaitSeconds;
         lock (_gate)
         {
-            if (client.Data is null)
-            {
-                client.Peer.Reject("invitation before player data");
+            if (!ReadyToInvite(client, code))
                 return;
-            }
-            if (!client.Available)
-                return;
-            // A newer invitation replaces the inviter's older one.
-            StopAwaiting(client);
-            Withdraw(client);
-            if (code.Length <= 4 || code == client.FriendCode)
-            {
-                NotFound(client, code, "is no one else's friend code");
-                return;
-            }
             if (!Link.Up)
             {
                 // Without Redis only the players on this instance can be reached.

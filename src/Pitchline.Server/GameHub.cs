@@ -280,19 +280,9 @@ internal sealed partial class GameHub(GameSettings settings, LimitSettings limit
         code = code.Trim();
         lock (_gate)
         {
-            if (client.Data is null)
-            {
-                client.Peer.Reject("invitation before player data");
+            if (!ReadyToInvite(client, code))
                 return;
-            }
-            if (!client.Available)
-                return;
-            // A newer invitation replaces the inviter's older one.
-            StopAwaiting(client);
-            Withdraw(client);
-            if (code.Length <= 4 || code == client.FriendCode)
-                NotFound(client, code, "is no one else's friend code");
-            else if (_byFriendCode.TryGetValue(code, out var friend))
+            if (_byFriendCode.TryGetValue(code, out var friend))
                 Offer(client, friend, code);
             else if (settings.InviteWaitSeconds > 0 && !_shuttingDown)
             {
@@ -302,6 +292,27 @@ internal sealed partial class GameHub(GameSettings settings, LimitSettings limit
             else
                 NotFound(client, code, "is not online");
         }
+    }
+
+    // Called under the lock: the checks every invitation passes first, here or across instances. A newer invitation
+    // replaces the inviter's older one; false when the invitation ends here (refused, or answered as not found).
+    private bool ReadyToInvite(GameClient client, string code)
+    {
+        if (client.Data is null)
+        {
+            client.Peer.Reject("invitation before player data");
+            return false;
+        }
+        if (!client.Available)
+            return false;
+        StopAwaiting(client);
+        Withdraw(client);
+        if (code.Length <= 4 || code == client.FriendCode)
+        {
+            NotFound(client, code, "is no one else's friend code");
+            return false;
+        }
+        return true;
     }
 
     // Called under the lock: sends the invitation if the friend is free, else tells the inviter.
