@@ -91,7 +91,16 @@ public sealed class MariaDb
         {
             string folder = Directory.CreateTempSubdirectory("pitchline-mariadb-").FullName;
             string data = Path.Combine(folder, "data");
-            Run(Tool("mariadb-install-db"), $"--no-defaults --datadir={data} --user=root --auth-root-authentication-method=normal --skip-test-db", folder);
+            try
+            {
+                Run(Tool("mariadb-install-db"), $"--no-defaults --datadir={data} --user=root --auth-root-authentication-method=normal --skip-test-db", folder);
+            }
+            catch
+            {
+                // no watcher runs yet to remove the folder
+                try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+                throw;
+            }
             int port = FreePort();
             string server = $"{Tool("mariadbd")} --no-defaults --datadir={data} --user=root --socket={folder}/sock --port={port} " +
                 $"--bind-address=127.0.0.1 --pid-file={folder}/pid --log-error={folder}/error.log --skip-name-resolve";
