@@ -35,9 +35,7 @@ public sealed class ProgressLevelsUI : Component
     {
         if (m_PlayerData == null || m_DataStorage == null || IsDestroyed) return;
         int level = m_PlayerData.m_PlayerLevel, xp = m_DataStorage.m_PlayerXP;
-        if (m_LevelText != null) m_LevelText.Text = UiText.Number(level);
-        if (m_PointsText != null) m_PointsText.Text = UiText.Format("levels/points", UiText.Number(xp), UiText.Number(XPLevels.MaxXP(level)));
-        if (m_Bar != null) m_Bar.FillAmount = XPLevels.Progress(level, xp);
+        ShowLevel(level, xp, m_LevelText, m_PointsText, m_Bar);
         for (int i = 0; i < LevelsShown; i++)
         {
             int next = level + 1 + i;
@@ -46,6 +44,14 @@ public sealed class ProgressLevelsUI : Component
             if (m_RowRewards[i] is { } reward) reward.Text = "+" + UiText.Number(gems > 0 ? gems : coins);
             if (m_RowIcons[i] is { } icon) icon.Sprite = UIGraphicContents.Main.Get(gems > 0 ? "gem" : "coin");
         }
+    }
+
+    /// <summary>The level badge's number, the points through the level out of the points that finish it, and the bar.</summary>
+    public static void ShowLevel(int level, int xp, Label? levelText, Label? pointsText, Image? bar)
+    {
+        if (levelText != null) levelText.Text = UiText.Number(level);
+        if (pointsText != null) pointsText.Text = UiText.Format("levels/points", UiText.Number(xp), UiText.Number(XPLevels.MaxXP(level)));
+        if (bar != null) bar.FillAmount = XPLevels.Progress(level, xp);
     }
 
     public void BtnClose()

@@ -49,6 +49,7 @@ public static class GameScreens
         UIData.Register(ScreenNames.XPUpUi, p => ProgressTemplates.BuildXPUp(p, records()));
         UIData.Register(ScreenNames.LevelUpUI, p => ProgressTemplates.BuildLevelUp(p, records()));
         UIData.Register(ScreenNames.ProgressLevelsUI, p => ProgressTemplates.BuildLevels(p, records()));
+        UIData.Register(ScreenNames.PlayerProgressUI, p => ProgressTemplates.BuildProgress(p, records()));
         UIData.Register(ScreenNames.DailyRewardUI, p => DailyRewardTemplate.Build(p, records()));
         UIData.Register(ScreenNames.DailyOfferUI, p => DailyOfferTemplate.Build(p, records()));
         UIData.Register(ScreenNames.RewardWheelUI, p => WheelTemplate.Build(p, records()));

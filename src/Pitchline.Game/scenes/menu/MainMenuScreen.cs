@@ -53,6 +53,10 @@ public static class MainMenuScreen
         menu.m_Content = content.AddComponent(new CanvasGroup());
 
         BuildProfileBar(content, records);
+        // the way into the player's progress, just past the profile bar's level line, showing the level badge it opens on
+        var progress = UiSkin.Button(content, "BtnProgress", UiSkin.ButtonStyle.Blue, "", AnchorPreset.TopLeft, new Vector2(508, -40), new Vector2(80, 80),
+            menu.BtnProgress, Rewards.RewardArt.LevelBadge);
+        progress.SceneObject.AddComponent(new RtlMirror());
         BuildCounters(content, records);
         // the top bar reads from the reader's side: profile first, then money and settings
         UiSkin.Button(content, "BtnSettings", UiSkin.ButtonStyle.Blue, "", AnchorPreset.TopRight, new Vector2(-24, -22), new Vector2(92, 88), menu.BtnSettings, MenuArt.Gear)

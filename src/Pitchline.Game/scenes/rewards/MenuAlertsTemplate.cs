@@ -20,11 +20,18 @@ public static class MenuAlertsTemplate
     private static void Add(SceneObject menu, string tile, Func<int> count)
     {
         if (menu.FindDeep(tile) is not { } o) return;
-        var badge = UiSkin.Picture(o, "img-alert", AnchorPreset.TopRight, new Vector2(-8, -8), new Vector2(48, 48), RewardArt.Alert).SceneObject;
-        badge.AddComponent(new Localization.RtlMirror());
-        var text = UiSkin.Text(badge, "text-alert-count", AnchorPreset.StretchAll, new Vector2(0, 1), new Vector2(-8, -8), 24, FontWeight.Black);
+        var (badge, text) = Badge(o);
+        o.AddComponent(new RewardAlert { m_Count = count, m_Alert = badge.SceneObject, m_CountText = text });
+    }
+
+    /// <summary>The red count ("img-alert" with "text-alert-count") in a button's upper corner, hidden and empty until something shows it.</summary>
+    internal static (Image Alert, Label Count) Badge(SceneObject button)
+    {
+        var badge = UiSkin.Picture(button, "img-alert", AnchorPreset.TopRight, new Vector2(-8, -8), new Vector2(48, 48), RewardArt.Alert);
+        badge.SceneObject.AddComponent(new Localization.RtlMirror());
+        var text = UiSkin.Text(badge.SceneObject, "text-alert-count", AnchorPreset.StretchAll, new Vector2(0, 1), new Vector2(-8, -8), 24, FontWeight.Black);
         text.SceneObject.AddComponent(new Localization.RtlMirror());
-        o.AddComponent(new RewardAlert { m_Count = count, m_Alert = badge, m_CountText = text });
-        badge.SetActive(false);
+        badge.SceneObject.SetActive(false);
+        return (badge, text);
     }
 }

@@ -65,23 +65,72 @@ public static class ProgressTemplates
         return root;
     }
 
+    /// <summary>
+    /// The level badge at the reader's start under the panel's ribbon, and beside it the points through the level over
+    /// its bar: the badge's number, the points and the bar's fill.
+    /// </summary>
+    private static (Label Level, Label Points, Image Bar) LevelHeader(SceneObject panel)
+    {
+        var badge = UiSkin.Picture(panel, "Badge", AnchorPreset.TopCenter, new Vector2(X(-300), -86), new Vector2(150, 150), RewardArt.LevelBadge).SceneObject;
+        var level = GoldNumber(badge, "text-level", AnchorPreset.StretchAll, new Vector2(0, 3), new Vector2(-46, -46), 56);
+        level.Color = Color.White;
+        var track = UiSkin.Rect(panel, "XPTrack", AnchorPreset.TopCenter, new Vector2(X(80), -150), new Vector2(480, 30)).SceneObject;
+        track.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
+        var fill = UiSkin.Rect(track, "XPFill", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-6, -6)).SceneObject;
+        var bar = fill.AddComponent(new Image
+        {
+            Sprite = RewardArt.Bar, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, Color = UiSkin.Grass, RaycastTarget = false,
+            FillOrigin = Rtl ? FillOrigin.End : FillOrigin.Start,
+        });
+        var points = UiSkin.Text(panel, "text-points", AnchorPreset.TopCenter, new Vector2(X(80), -100), new Vector2(480, 40), 30, FontWeight.Black);
+        return (level, points, bar);
+    }
+
+    /// <summary>
+    /// Lays out the progress screen "PlayerProgressUI" over the menu: the level header, then a tab card for the
+    /// achievements and one for the levels, each with its red count kept hidden and empty.
+    /// </summary>
+    public static SceneObject BuildProgress(SceneObject? parent, GameRecords records)
+    {
+        PlayerProgressUI? ui = null;
+        var (root, panel, focus) = Overlay(ScreenNames.PlayerProgressUI, parent, new Vector2(1000, 600), "progress/title", () => ui?.BtnClose());
+        ui = root.AddComponent(new PlayerProgressUI { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage });
+        (ui.m_LevelText, ui.m_PointsText, ui.m_Bar) = LevelHeader(panel);
+        ui.m_NextText = UiSkin.Text(panel, "text-next", AnchorPreset.TopCenter, new Vector2(X(80), -196), new Vector2(480, 36), 24, FontWeight.Bold);
+        ui.m_NextText.Color = UiSkin.TextSoft;
+
+        var achievements = Tab(panel, ui, 0, "BtnAchievementsTab", UiSkin.ButtonStyle.Blue, "star", "achievements/title", "progress/achievements-hint", ui.BtnAchievementsTab);
+        Tab(panel, ui, 1, "BtnLevelsTab", UiSkin.ButtonStyle.Green, "level-up", "levels/title", "progress/levels-hint", ui.BtnLevelsTab);
+        focus.DefaultSelected = achievements;
+        return root;
+    }
+
+    /// <summary>A tab card: its picture, its name and a line on what it holds, the achievements first in reading order.</summary>
+    private static Button Tab(SceneObject panel, PlayerProgressUI ui, int index, string name, UiSkin.ButtonStyle style, string icon, string titleKey, string hintKey, Action onClick)
+    {
+        var size = new Vector2(420, 270);
+        var rt = UiSkin.Rect(panel, name, AnchorPreset.MiddleCenter, new Vector2(X((index == 0 ? -1 : 1) * 225), -95), size);
+        var o = rt.SceneObject;
+        o.AddComponent(new Image { Sprite = UiSkin.ButtonSprite(style), Type = ImageType.Sliced });
+        var button = o.AddComponent(new Button { Colors = UiSkin.ButtonColors, PressedOffset = new Vector2(0, -6) });
+        button.OnClick.AddListener(onClick);
+        UiSkin.Picture(o, "Icon", AnchorPreset.TopCenter, new Vector2(0, -22), new Vector2(110, 110), Icon(icon));
+        var title = Words(o, "Text", titleKey, AnchorPreset.TopCenter, new Vector2(0, -140), new Vector2(size.X - 40, 48), 36, FontWeight.Black);
+        title.OutlineColor = UiSkin.TextOutlineFor(style);
+        title.OutlineWidth = 2.5f;
+        var hint = Words(o, "text-hint", hintKey, AnchorPreset.TopCenter, new Vector2(0, -190), new Vector2(size.X - 60, 56), 22, FontWeight.Bold, wrap: true);
+        hint.OutlineColor = UiSkin.TextOutlineFor(style);
+        hint.OutlineWidth = 1.5f;
+        (ui.m_TabAlerts[index], ui.m_TabAlertCounts[index]) = MenuAlertsTemplate.Badge(o);
+        return button;
+    }
+
     public static SceneObject BuildLevels(SceneObject? parent, GameRecords records)
     {
         ProgressLevelsUI? ui = null;
         var (root, panel, focus) = Overlay(ScreenNames.ProgressLevelsUI, parent, new Vector2(900, 700), "levels/title", () => ui?.BtnClose());
         ui = root.AddComponent(new ProgressLevelsUI { m_PlayerData = records.PlayerData, m_DataStorage = records.DataStorage });
-        var badge = UiSkin.Picture(panel, "Badge", AnchorPreset.TopCenter, new Vector2(X(-300), -86), new Vector2(150, 150), RewardArt.LevelBadge).SceneObject;
-        ui.m_LevelText = GoldNumber(badge, "text-level", AnchorPreset.StretchAll, new Vector2(0, 3), new Vector2(-46, -46), 56);
-        ui.m_LevelText.Color = Color.White;
-        var track = UiSkin.Rect(panel, "XPTrack", AnchorPreset.TopCenter, new Vector2(X(80), -150), new Vector2(480, 30)).SceneObject;
-        track.AddComponent(new Image { Sprite = RewardArt.Bar, Type = ImageType.Sliced, Color = UiSkin.NightDeep, RaycastTarget = false });
-        var fill = UiSkin.Rect(track, "XPFill", AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-6, -6)).SceneObject;
-        ui.m_Bar = fill.AddComponent(new Image
-        {
-            Sprite = RewardArt.Bar, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, Color = UiSkin.Grass, RaycastTarget = false,
-            FillOrigin = Rtl ? FillOrigin.End : FillOrigin.Start,
-        });
-        ui.m_PointsText = UiSkin.Text(panel, "text-points", AnchorPreset.TopCenter, new Vector2(X(80), -100), new Vector2(480, 40), 30, FontWeight.Black);
+        (ui.m_LevelText, ui.m_PointsText, ui.m_Bar) = LevelHeader(panel);
         for (int i = 0; i < ProgressLevelsUI.LevelsShown; i++)
         {
             // the next level first, in reading order, two to a row

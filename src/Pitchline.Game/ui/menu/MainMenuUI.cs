@@ -144,6 +144,13 @@ public sealed class MainMenuUI : Component
         UISystem.ReplaceUI(SceneObject, screen, featureKey);
     }
 
+    /// <summary>The player's progress over the menu: the level, and the ways into the achievements and the levels.</summary>
+    public void BtnProgress()
+    {
+        SoundGallery.PlaySound("button32");
+        if (UISystem.FindOpenUIByName(ScreenNames.PlayerProgressUI) == null) UISystem.ShowUI(ScreenNames.PlayerProgressUI);
+    }
+
     /// <summary>The daily offer over the menu.</summary>
     public void BtnDailyOffer()
     {
