@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Pitchline.Engine.Storage;
+using Pitchline.Game;
+using Pitchline.Game.Data;
 
 namespace Pitchline.Desktop.Tests;
 
@@ -82,6 +85,23 @@ internal static class GameProcess
         }
         p.WaitForExit();
         return (p.ExitCode, outTask.Result, errTask.Result);
+    }
+
+    /// <summary>The profile in <paramref name="home"/> as the game reads it at start.</summary>
+    public static GameRecords ReadProfile(string home)
+    {
+        var records = new GameRecords(CatalogueLoader.LoadDefault(), new KeyValueStore(Path.Combine(home, "profile.json")));
+        records.LoadData();
+        return records;
+    }
+
+    /// <summary>Saves a returning player's profile in <paramref name="home"/> (no first-run greeting), set up by <paramref name="change"/>.</summary>
+    public static void SeedProfile(string home, Action<DataStorage> change)
+    {
+        var records = ReadProfile(home);
+        records.DataStorage.m_NotFirstTimeInGame = true;
+        change(records.DataStorage);
+        records.DataStorage.SaveData();
     }
 
     public static string TempHome()

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Pitchline.Engine.Storage;
-using Pitchline.Game;
-using Pitchline.Game.Data;
 
 namespace Pitchline.Desktop.Tests;
 
@@ -12,13 +9,7 @@ public sealed class SquadPurchaseKillTests
     public void AFootballerAKitAndAnUpgradeBoughtJustBeforeTheGameIsKilledAreAllThereAfterwards()
     {
         string home = GameProcess.TempHome();
-        string profile = Path.Combine(home, "profile.json");
-        var before = new GameRecords(CatalogueLoader.LoadDefault(), new KeyValueStore(profile));
-        before.LoadData();
-        before.DataStorage.Coin = 1000;
-        before.DataStorage.Gem = 25;
-        before.DataStorage.m_NotFirstTimeInGame = true;
-        before.DataStorage.SaveData();
+        GameProcess.SeedProfile(home, s => (s.Coin, s.Gem) = (1000, 25));
 
         var start = GameProcess.Start("--headless --drive --lang fa", home);
         using var p = Process.Start(start)!;
@@ -51,8 +42,7 @@ public sealed class SquadPurchaseKillTests
             p.WaitForExit(10_000);
         }
 
-        var after = new GameRecords(CatalogueLoader.LoadDefault(), new KeyValueStore(profile));
-        after.LoadData();
+        var after = GameProcess.ReadProfile(home);
         var saved = after.DataStorage;
         Assert.True((100, 10) == (saved.Coin, saved.Gem), string.Join("\n", d.Transcript));
         Assert.True(after.Contents.m_Players[3].m_Unlocked);

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Pitchline.Engine.Storage;
-using Pitchline.Game;
-using Pitchline.Game.Data;
 
 namespace Pitchline.Desktop.Tests;
 
@@ -12,13 +9,7 @@ public sealed class VenuePurchaseKillTests
     public void AStadiumABallAndAWeatherBoughtJustBeforeTheGameIsKilledAreAllThereAfterwards()
     {
         string home = GameProcess.TempHome();
-        string profile = Path.Combine(home, "profile.json");
-        var before = new GameRecords(CatalogueLoader.LoadDefault(), new KeyValueStore(profile));
-        before.LoadData();
-        before.DataStorage.Coin = 3000;
-        before.DataStorage.Gem = 30;
-        before.DataStorage.m_NotFirstTimeInGame = true;
-        before.DataStorage.SaveData();
+        GameProcess.SeedProfile(home, s => (s.Coin, s.Gem) = (3000, 30));
 
         var start = GameProcess.Start("--headless --drive --lang en", home);
         using var p = Process.Start(start)!;
@@ -49,8 +40,7 @@ public sealed class VenuePurchaseKillTests
             p.WaitForExit(10_000);
         }
 
-        var after = new GameRecords(CatalogueLoader.LoadDefault(), new KeyValueStore(profile));
-        after.LoadData();
+        var after = GameProcess.ReadProfile(home);
         var saved = after.DataStorage;
         Assert.Equal((500, 2), (saved.Coin, saved.Gem));
         Assert.Equal((2, 1, 3), (saved.m_FieldNumber, saved.m_BallNumber, saved.m_WeatherNumber));
