@@ -16,6 +16,23 @@ public static class SpriteLibrary
         return s;
     }
 
+    /// <summary>
+    /// The sprite of that name, drawn by <paramref name="draw"/> when first asked for; threads asking at once all get
+    /// the one definition. A border above 0 makes it a sliced sprite with that border on every side.
+    /// </summary>
+    public static Sprite GetOrDefine(string name, int width, int height, Action<PixelCanvas> draw, float border = 0)
+    {
+        lock (Gate)
+        {
+            if (s_Sprites.TryGetValue(name, out var found)) return found;
+            var s = new Sprite(name, width, height, draw);
+            if (border > 0) s.Border = new Vector4(border, border, border, border);
+            s_Sprites[name] = s;
+            Version++;
+            return s;
+        }
+    }
+
     public static Sprite Add(Sprite s)
     {
         lock (Gate) s_Sprites[s.Name] = s;

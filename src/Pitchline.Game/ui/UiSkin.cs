@@ -26,33 +26,31 @@ public static class UiSkin
     public static readonly ColorBlock ButtonColors = new(
         new Color(0.93f, 0.93f, 0.93f), Color.White, new Color(0.78f, 0.78f, 0.78f), Color.White, new Color(0.55f, 0.55f, 0.55f, 0.85f));
 
-    private static readonly object s_Gate = new();
-
     /// <summary>The rounded night-blue panel with a lighter top edge (sliced).</summary>
-    public static Sprite PanelSprite => Ensure("ui/panel", 128, 128, DrawPanel, 44);
+    public static Sprite PanelSprite => SpriteLibrary.GetOrDefine("ui/panel", 128, 128, DrawPanel, 44);
 
     /// <summary>A lighter inner card for rows and amounts (sliced).</summary>
-    public static Sprite CardSprite => Ensure("ui/card", 64, 64, DrawCard, 22);
+    public static Sprite CardSprite => SpriteLibrary.GetOrDefine("ui/card", 64, 64, DrawCard, 22);
 
     /// <summary>A white pixel block, tinted for dimmers and flat fills.</summary>
-    public static Sprite WhiteSprite => Ensure("ui/white", 8, 8, c => c.Fill(Color.White), 0);
+    public static Sprite WhiteSprite => SpriteLibrary.GetOrDefine("ui/white", 8, 8, c => c.Fill(Color.White), 0);
 
     /// <summary>A soft round glow behind icons and rewards.</summary>
-    public static Sprite GlowSprite => Ensure("ui/glow", 128, 128, DrawGlow, 0);
+    public static Sprite GlowSprite => SpriteLibrary.GetOrDefine("ui/glow", 128, 128, DrawGlow, 0);
 
     /// <summary>Sun rays behind a reward.</summary>
-    public static Sprite RaysSprite => Ensure("ui/rays", 256, 256, DrawRays, 0);
+    public static Sprite RaysSprite => SpriteLibrary.GetOrDefine("ui/rays", 256, 256, DrawRays, 0);
 
     /// <summary>A ribbon for titles (sliced).</summary>
-    public static Sprite RibbonSprite => Ensure("ui/ribbon", 160, 72, DrawRibbon, 34);
+    public static Sprite RibbonSprite => SpriteLibrary.GetOrDefine("ui/ribbon", 160, 72, DrawRibbon, 34);
 
     /// <summary>The round close button's picture.</summary>
-    public static Sprite CloseSprite => Ensure("ui/close", 96, 100, DrawClose, 0);
+    public static Sprite CloseSprite => SpriteLibrary.GetOrDefine("ui/close", 96, 100, DrawClose, 0);
 
     /// <summary>The rounded frame of the keyboard selection (sliced), tinted gold by <see cref="FocusFrame"/>.</summary>
-    public static Sprite FocusSprite => Ensure("ui/focus", 96, 96, DrawFocus, 36);
+    public static Sprite FocusSprite => SpriteLibrary.GetOrDefine("ui/focus", 96, 96, DrawFocus, 36);
 
-    public static Sprite ButtonSprite(ButtonStyle style) => Ensure("ui/button-" + style.ToString().ToLowerInvariant(), 128, 104, c => DrawButton(c, FaceColor(style)), 34);
+    public static Sprite ButtonSprite(ButtonStyle style) => SpriteLibrary.GetOrDefine("ui/button-" + style.ToString().ToLowerInvariant(), 128, 104, c => DrawButton(c, FaceColor(style)), 34);
 
     public static Color FaceColor(ButtonStyle style) => style switch
     {
@@ -65,17 +63,6 @@ public static class UiSkin
 
     /// <summary>Outline colour of a button's text: a darker shade of its face.</summary>
     public static Color TextOutlineFor(ButtonStyle style) => FaceColor(style).Shade(-0.6f);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw, float border)
-    {
-        lock (s_Gate)
-        {
-            if (SpriteLibrary.Has(name)) return SpriteLibrary.Get(name)!;
-            var s = SpriteLibrary.Define(name, w, h, draw);
-            if (border > 0) s.Border = new Vector4(border, border, border, border);
-            return s;
-        }
-    }
 
     // ---- drawings (pixel y grows downwards) ----
 

@@ -22,7 +22,6 @@ public static class AvatarArt
         [2, 4, 3, 3, 3, 4, 1, 4, 4, 4], [0, 3, 0, 1, 1, 5, 3, 5, 2, 0], [1, 0, 2, 0, 0, 2, 4, 0, 1, 1], [3, 1, 3, 2, 4, 0, 1, 2, 0, 3],
     ];
 
-    private static readonly object s_Gate = new();
     private static readonly Color Ink = UiSkin.Outline;
     private static readonly Color[] Skins = [Color.FromHex("#F3CDA6"), Color.FromHex("#E0AC7E"), Color.FromHex("#C68A5B"), Color.FromHex("#8D5A3A"), Color.FromHex("#F7D9C0")];
     private static readonly Color[] Shirts = [Color.FromHex("#E8413C"), Color.FromHex("#3A8DFF"), Color.FromHex("#3DBE4A"), Color.FromHex("#FFC531"), Color.FromHex("#2A2F3F"), Color.FromHex("#F2F4F8")];
@@ -51,11 +50,7 @@ public static class AvatarArt
             if (contents.m_PlayerAvatars[i] == "avatar/preset/" + i) Preset(i);
     }
 
-    private static Sprite Ensure(string name, Action<PixelCanvas> draw)
-    {
-        lock (s_Gate)
-            return SpriteLibrary.Has(name) ? SpriteLibrary.Get(name)! : SpriteLibrary.Define(name, Size, Size, draw);
-    }
+    private static Sprite Ensure(string name, Action<PixelCanvas> draw) => SpriteLibrary.GetOrDefine(name, Size, Size, draw);
 
     private static Color Pick(Color[] colors, int n) => colors[n % colors.Length];
 

@@ -11,48 +11,36 @@ namespace Pitchline.Game.Scenes.Competitions;
 /// </summary>
 public static class CompetitionArt
 {
-    private static readonly object s_Gate = new();
     private static readonly Color Ink = UiSkin.Outline;
     private static readonly Color GoldDark = Color.FromHex("#B86A00");
     private static readonly Color GoldInk = Color.FromHex("#5A3300");
 
     /// <summary>A round dark seat with a light rim that a side's picture sits in.</summary>
-    public static Sprite Slot => Ensure("cup/slot", 128, 128, DrawSlot);
+    public static Sprite Slot => SpriteLibrary.GetOrDefine("cup/slot", 128, 128, DrawSlot);
 
     /// <summary>The gold ring that marks the player's place in the bracket.</summary>
-    public static Sprite Marker => Ensure("cup/marker", 160, 160, DrawMarker);
+    public static Sprite Marker => SpriteLibrary.GetOrDefine("cup/marker", 160, 160, DrawMarker);
 
     /// <summary>The cup itself, gold with handles on a plinth, between the two finalists.</summary>
-    public static Sprite Trophy => Ensure("cup/trophy", 200, 232, c => DrawTrophy(c, UiSkin.Gold));
+    public static Sprite Trophy => SpriteLibrary.GetOrDefine("cup/trophy", 200, 232, c => DrawTrophy(c, UiSkin.Gold));
 
     /// <summary>The same cup in silver, the Asia cup's.</summary>
-    public static Sprite SilverTrophy => Ensure("cup/trophy-silver", 200, 232, c => DrawTrophy(c, Color.FromHex("#D5DEEE")));
+    public static Sprite SilverTrophy => SpriteLibrary.GetOrDefine("cup/trophy-silver", 200, 232, c => DrawTrophy(c, Color.FromHex("#D5DEEE")));
 
     /// <summary>A league's shield in its two colours with a ball on it.</summary>
-    public static Sprite Shield(string name, Color first, Color second) => Ensure("cup/shield-" + name, 180, 200, c => DrawShield(c, first, second));
+    public static Sprite Shield(string name, Color first, Color second) => SpriteLibrary.GetOrDefine("cup/shield-" + name, 180, 200, c => DrawShield(c, first, second));
 
     /// <summary>A plain table row (sliced).</summary>
-    public static Sprite RowBack => Ensure("cup/row", 96, 64, c => DrawRow(c, Color.FromHex("#2B437E"), Color.FromHex("#223669"), Color.FromHex("#0E1A3A")), 24);
+    public static Sprite RowBack => SpriteLibrary.GetOrDefine("cup/row", 96, 64, c => DrawRow(c, Color.FromHex("#2B437E"), Color.FromHex("#223669"), Color.FromHex("#0E1A3A")), 24);
 
     /// <summary>The player's table row: warm gold, so it is found at a glance (sliced).</summary>
-    public static Sprite PlayerRowBack => Ensure("cup/row-player", 96, 64, c => DrawRow(c, Color.FromHex("#FFD45C"), Color.FromHex("#F0A81E"), GoldInk), 24);
+    public static Sprite PlayerRowBack => SpriteLibrary.GetOrDefine("cup/row-player", 96, 64, c => DrawRow(c, Color.FromHex("#FFD45C"), Color.FromHex("#F0A81E"), GoldInk), 24);
 
     /// <summary>The small gold tag over the player's slot.</summary>
-    public static Sprite YouTag => Ensure("cup/you-tag", 96, 48, DrawTag, 20);
+    public static Sprite YouTag => SpriteLibrary.GetOrDefine("cup/you-tag", 96, 48, DrawTag, 20);
 
     /// <summary>A tall card of the competitions menu in <paramref name="face"/> (sliced).</summary>
-    public static Sprite MenuCard(string name, Color face) => Ensure("cup/card-" + name, 128, 160, c => DrawCard(c, face), 44);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw, float border = 0)
-    {
-        lock (s_Gate)
-        {
-            if (SpriteLibrary.Has(name)) return SpriteLibrary.Get(name)!;
-            var s = SpriteLibrary.Define(name, w, h, draw);
-            if (border > 0) s.Border = new Vector4(border, border, border, border);
-            return s;
-        }
-    }
+    public static Sprite MenuCard(string name, Color face) => SpriteLibrary.GetOrDefine("cup/card-" + name, 128, 160, c => DrawCard(c, face), 44);
 
     private static void DrawSlot(PixelCanvas c)
     {

@@ -8,29 +8,27 @@ namespace Pitchline.Game.Scenes.Menu;
 /// <summary>The pictures only the menu and the result screen use, drawn once in the house style.</summary>
 public static class MenuArt
 {
-    private static readonly object s_Gate = new();
-
     /// <summary>A white disc with a dark rim and a glossy top, tinted with a team's colour behind its footballer.</summary>
-    public static Sprite Badge => Ensure("menu/badge", 160, 160, DrawBadge);
+    public static Sprite Badge => SpriteLibrary.GetOrDefine("menu/badge", 160, 160, DrawBadge);
 
     /// <summary>The faceless head and shoulders shown until the player builds an avatar.</summary>
-    public static Sprite AvatarPlaceholder => Ensure("menu/avatar", 160, 160, DrawAvatar);
+    public static Sprite AvatarPlaceholder => SpriteLibrary.GetOrDefine("menu/avatar", 160, 160, DrawAvatar);
 
     /// <summary>A small padlock for features that are not open yet.</summary>
-    public static Sprite Lock => Ensure("menu/lock", 64, 72, DrawLock);
+    public static Sprite Lock => SpriteLibrary.GetOrDefine("menu/lock", 64, 72, DrawLock);
 
     /// <summary>A round gear for the settings button.</summary>
-    public static Sprite Gear => Ensure("menu/gear", 96, 96, DrawGear);
+    public static Sprite Gear => SpriteLibrary.GetOrDefine("menu/gear", 96, 96, DrawGear);
 
     /// <summary>A loudspeaker, with sound waves or with a cross.</summary>
-    public static Sprite Speaker(bool on) => Ensure(on ? "menu/speaker-on" : "menu/speaker-off", 96, 96, c => DrawSpeaker(c, on));
+    public static Sprite Speaker(bool on) => SpriteLibrary.GetOrDefine(on ? "menu/speaker-on" : "menu/speaker-off", 96, 96, c => DrawSpeaker(c, on));
 
     /// <summary>The white pill the progress bar fills (sliced).</summary>
     public static Sprite Pill
     {
         get
         {
-            var s = Ensure("menu/pill", 64, 32, DrawPill);
+            var s = SpriteLibrary.GetOrDefine("menu/pill", 64, 32, DrawPill);
             s.Border = new Vector4(16, 16, 16, 16);
             return s;
         }
@@ -41,17 +39,9 @@ public static class MenuArt
     {
         get
         {
-            var s = Ensure("menu/soon", 96, 40, DrawSoon);
+            var s = SpriteLibrary.GetOrDefine("menu/soon", 96, 40, DrawSoon);
             s.Border = new Vector4(18, 18, 18, 18);
             return s;
-        }
-    }
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw)
-    {
-        lock (s_Gate)
-        {
-            return SpriteLibrary.Has(name) ? SpriteLibrary.Get(name)! : SpriteLibrary.Define(name, w, h, draw);
         }
     }
 

@@ -8,15 +8,13 @@ namespace Pitchline.Game.Scenes.Online;
 /// <summary>The online screens' own pictures: the chat emoji faces, the speech bubble, the searching ring and the online dot.</summary>
 public static class OnlineArt
 {
-    private static readonly object s_Gate = new();
-
     /// <summary>The emoji of the chat list, drawn under the names the catalogue gives them.</summary>
     public static readonly string[] EmojiNames = ["smile", "laugh", "wow", "angry", "sad", "cool", "thumbs-up", "clap", "fire", "goal"];
 
     /// <summary>Defines every emoji sprite the catalogue can name ("emoji/smile" ...).</summary>
     public static void RegisterEmoji()
     {
-        foreach (var name in EmojiNames) Ensure("emoji/" + name, 128, 128, c => DrawEmoji(c, name));
+        foreach (var name in EmojiNames) SpriteLibrary.GetOrDefine("emoji/" + name, 128, 128, c => DrawEmoji(c, name));
     }
 
     /// <summary>A white speech bubble with a tail at its lower middle (sliced).</summary>
@@ -24,22 +22,17 @@ public static class OnlineArt
     {
         get
         {
-            var s = Ensure("online/bubble", 128, 112, DrawBubble);
+            var s = SpriteLibrary.GetOrDefine("online/bubble", 128, 112, DrawBubble);
             s.Border = new Vector4(34, 46, 34, 30);
             return s;
         }
     }
 
     /// <summary>A ring with a bright arc: the searching indicator, turned by the screen.</summary>
-    public static Sprite SearchRing => Ensure("online/ring", 128, 128, DrawRing);
+    public static Sprite SearchRing => SpriteLibrary.GetOrDefine("online/ring", 128, 128, DrawRing);
 
     /// <summary>A green dot with a halo: players online.</summary>
-    public static Sprite OnlineDot => Ensure("online/dot", 48, 48, DrawDot);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw)
-    {
-        lock (s_Gate) return SpriteLibrary.Has(name) ? SpriteLibrary.Get(name)! : SpriteLibrary.Define(name, w, h, draw);
-    }
+    public static Sprite OnlineDot => SpriteLibrary.GetOrDefine("online/dot", 48, 48, DrawDot);
 
     private static readonly Color Face = Color.FromHex("#FFD23F"), FaceDark = Color.FromHex("#F2A007"), Ink = Color.FromHex("#4A2A05");
 

@@ -8,8 +8,6 @@ namespace Pitchline.Game.Scenes.Rewards;
 /// <summary>The reward screens' own pictures: the wheel and its pointer, the gift boxes and the level badge (pixel y grows downwards).</summary>
 public static class RewardArt
 {
-    private static readonly object s_Gate = new();
-
     /// <summary>Pixel size of the wheel's square picture.</summary>
     public const int WheelPixels = 512;
 
@@ -24,19 +22,19 @@ public static class RewardArt
     /// The wheel: slot i covers the 60 degrees that start i × 60 degrees anticlockwise from the top, so a wheel
     /// turned clockwise by r degrees stands slot ⌊r / 60⌋ under the pointer.
     /// </summary>
-    public static Sprite Wheel => Ensure("reward/wheel", WheelPixels, WheelPixels, DrawWheel);
+    public static Sprite Wheel => SpriteLibrary.GetOrDefine("reward/wheel", WheelPixels, WheelPixels, DrawWheel);
 
-    public static Sprite Pointer => Ensure("reward/pointer", 96, 120, DrawPointer);
+    public static Sprite Pointer => SpriteLibrary.GetOrDefine("reward/pointer", 96, 120, DrawPointer);
 
     /// <summary>A closed gift box, and the same box with its lid off.</summary>
-    public static Sprite Box => Ensure("reward/box", 160, 160, c => DrawBox(c, open: false));
-    public static Sprite OpenBox => Ensure("reward/box-open", 160, 160, c => DrawBox(c, open: true));
+    public static Sprite Box => SpriteLibrary.GetOrDefine("reward/box", 160, 160, c => DrawBox(c, open: false));
+    public static Sprite OpenBox => SpriteLibrary.GetOrDefine("reward/box-open", 160, 160, c => DrawBox(c, open: true));
 
     /// <summary>The round badge a level number stands on.</summary>
-    public static Sprite LevelBadge => Ensure("reward/level-badge", 200, 200, DrawBadge);
+    public static Sprite LevelBadge => SpriteLibrary.GetOrDefine("reward/level-badge", 200, 200, DrawBadge);
 
     /// <summary>The red round badge of a waiting reward's count.</summary>
-    public static Sprite Alert => Ensure("reward/alert", 64, 64, c =>
+    public static Sprite Alert => SpriteLibrary.GetOrDefine("reward/alert", 64, 64, c =>
     {
         c.Shadow(Shape.Circle(32, 35, 27), new Color(0, 0, 0, 0.4f), 3);
         c.FillOutlined(Shape.Circle(32, 32, 27), Brush.Vertical(5, 59, UiSkin.Danger.Shade(0.25f), UiSkin.Danger.Shade(-0.2f)), 3, UiSkin.Outline);
@@ -44,21 +42,10 @@ public static class RewardArt
     });
 
     /// <summary>A rounded bar (sliced), for the experience bar and its track.</summary>
-    public static Sprite Bar => Ensure("reward/bar", 48, 24, c =>
+    public static Sprite Bar => SpriteLibrary.GetOrDefine("reward/bar", 48, 24, c =>
     {
         c.FillOutlined(Shape.RoundedRect(2, 2, 44, 20, 10), Brush.Vertical(2, 22, Color.White, new Color(0.82f, 0.86f, 0.95f, 1)), 2, UiSkin.Outline);
     }, 11);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw, float border = 0)
-    {
-        lock (s_Gate)
-        {
-            if (SpriteLibrary.Has(name)) return SpriteLibrary.Get(name)!;
-            var s = SpriteLibrary.Define(name, w, h, draw);
-            if (border > 0) s.Border = new Vector4(border, border, border, border);
-            return s;
-        }
-    }
 
     private static void DrawWheel(PixelCanvas c)
     {

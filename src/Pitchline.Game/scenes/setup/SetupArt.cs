@@ -8,40 +8,28 @@ namespace Pitchline.Game.Scenes.Setup;
 /// <summary>The pictures only the match set-up screens use: their backdrop, the browse arrows and the item stage.</summary>
 public static class SetupArt
 {
-    private static readonly object s_Gate = new();
     private static readonly Color Ink = UiSkin.Outline;
 
     /// <summary>A stadium at night behind the set-up screens: deep blue sky, floodlight glows and a strip of grass.</summary>
-    public static Sprite Backdrop => Ensure("setup/backdrop", 480, 270, DrawBackdrop);
+    public static Sprite Backdrop => SpriteLibrary.GetOrDefine("setup/backdrop", 480, 270, DrawBackdrop);
 
     /// <summary>A round blue button with an arrow pointing right.</summary>
-    public static Sprite ArrowRight => Ensure("setup/arrow-right", 96, 104, c => DrawArrow(c, 1));
+    public static Sprite ArrowRight => SpriteLibrary.GetOrDefine("setup/arrow-right", 96, 104, c => DrawArrow(c, 1));
 
     /// <summary>The same arrow pointing left.</summary>
-    public static Sprite ArrowLeft => Ensure("setup/arrow-left", 96, 104, c => DrawArrow(c, -1));
+    public static Sprite ArrowLeft => SpriteLibrary.GetOrDefine("setup/arrow-left", 96, 104, c => DrawArrow(c, -1));
 
     /// <summary>A round green button with a plus: more of something.</summary>
-    public static Sprite Plus => Ensure("setup/plus", 96, 104, DrawPlus);
+    public static Sprite Plus => SpriteLibrary.GetOrDefine("setup/plus", 96, 104, DrawPlus);
 
     /// <summary>A soft spotlit floor that items stand on.</summary>
-    public static Sprite Stage => Ensure("setup/stage", 256, 96, DrawStage);
+    public static Sprite Stage => SpriteLibrary.GetOrDefine("setup/stage", 256, 96, DrawStage);
 
     /// <summary>The round badge between the two sides.</summary>
-    public static Sprite Versus => Ensure("setup/versus", 160, 160, DrawVersus);
+    public static Sprite Versus => SpriteLibrary.GetOrDefine("setup/versus", 160, 160, DrawVersus);
 
     /// <summary>A green tick in a circle: the item already chosen.</summary>
-    public static Sprite Tick => Ensure("setup/tick", 96, 96, DrawTick);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw, float border = 0)
-    {
-        lock (s_Gate)
-        {
-            if (SpriteLibrary.Has(name)) return SpriteLibrary.Get(name)!;
-            var s = SpriteLibrary.Define(name, w, h, draw);
-            if (border > 0) s.Border = new Vector4(border, border, border, border);
-            return s;
-        }
-    }
+    public static Sprite Tick => SpriteLibrary.GetOrDefine("setup/tick", 96, 96, DrawTick);
 
     private static void DrawBackdrop(PixelCanvas c)
     {

@@ -8,30 +8,17 @@ namespace Pitchline.Game.Scenes.Shop;
 /// <summary>The shop's own pictures: heaps of coins and of gems that grow with the pack, and its cards (pixel y grows downwards).</summary>
 public static class ShopArt
 {
-    private static readonly object s_Gate = new();
-
     /// <summary>A heap of coins: size 0 a few, 1 a stack, 2 a great pile.</summary>
-    public static Sprite CoinHeap(int size) => Ensure("shop/coins-" + size, 220, 180, c => DrawHeap(c, size, coins: true));
+    public static Sprite CoinHeap(int size) => SpriteLibrary.GetOrDefine("shop/coins-" + size, 220, 180, c => DrawHeap(c, size, coins: true));
 
     /// <summary>A heap of gems in the same three sizes.</summary>
-    public static Sprite GemHeap(int size) => Ensure("shop/gems-" + size, 220, 180, c => DrawHeap(c, size, coins: false));
+    public static Sprite GemHeap(int size) => SpriteLibrary.GetOrDefine("shop/gems-" + size, 220, 180, c => DrawHeap(c, size, coins: false));
 
     /// <summary>A pack's card in <paramref name="face"/> (sliced).</summary>
-    public static Sprite Card(string name, Color face) => Ensure("shop/card-" + name, 128, 160, c => DrawCard(c, face), 44);
+    public static Sprite Card(string name, Color face) => SpriteLibrary.GetOrDefine("shop/card-" + name, 128, 160, c => DrawCard(c, face), 44);
 
     /// <summary>The small tag over the best trade of a page (sliced).</summary>
-    public static Sprite BestTag => Ensure("shop/best-tag", 120, 48, DrawTag, 20);
-
-    private static Sprite Ensure(string name, int w, int h, Action<PixelCanvas> draw, float border = 0)
-    {
-        lock (s_Gate)
-        {
-            if (SpriteLibrary.Has(name)) return SpriteLibrary.Get(name)!;
-            var s = SpriteLibrary.Define(name, w, h, draw);
-            if (border > 0) s.Border = new Vector4(border, border, border, border);
-            return s;
-        }
-    }
+    public static Sprite BestTag => SpriteLibrary.GetOrDefine("shop/best-tag", 120, 48, DrawTag, 20);
 
     // where each piece of a heap lies, back rows first so the front ones overlap them
     private static readonly Vector3[][] s_Heaps =
